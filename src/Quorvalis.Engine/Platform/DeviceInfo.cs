@@ -1,0 +1,64 @@
+namespace Quorvalis.Engine.Platform;
+
+/// <summary>The platforms a build runs on.</summary>
+public enum RuntimePlatform
+{
+    LinuxPlayer,
+    WindowsPlayer,
+    OSXPlayer,
+    Android,
+    IPhonePlayer,
+}
+
+/// <summary>Whether and how the network can be reached.</summary>
+public enum NetworkReachability
+{
+    NotReachable,
+    ReachableViaCarrierDataNetwork,
+    ReachableViaLocalAreaNetwork,
+}
+
+/// <summary>The screen's orientation.</summary>
+public enum ScreenOrientation
+{
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+    AutoRotation,
+}
+
+/// <summary>How long the screen may stay on without input.</summary>
+public enum SleepTimeout
+{
+    SystemSetting,
+    NeverSleep,
+}
+
+/// <summary>Paths and device state of the running application.</summary>
+public sealed class DeviceInfo
+{
+    /// <summary>The read-only content root.</summary>
+    public required string ContentRoot { get; init; }
+
+    /// <summary>The writable per-application folder, without a trailing separator.</summary>
+    public required string PersistentDataPath { get; init; }
+
+    public RuntimePlatform Platform { get; init; } = PlatformFromOs();
+
+    public NetworkReachability NetworkReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
+
+    /// <summary>The orientation the game asked for; a window host reshapes itself when it changes.</summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+
+    public SleepTimeout SleepTimeout { get; set; } = SleepTimeout.SystemSetting;
+
+    /// <summary>Whether the device turns the screen with the device (a desktop never does).</summary>
+    public bool AutoRotationEnabled { get; set; }
+
+    /// <summary>The platform of the operating system this process runs on.</summary>
+    public static RuntimePlatform PlatformFromOs() =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.WindowsPlayer
+        : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
+        : RuntimePlatform.LinuxPlayer;
+}
