@@ -19,6 +19,15 @@ GameData progress = SaveProgress.Create(playedCountries);
 var store = new SaveManager(dataFolder, clock, new PreferenceStore(dataFolder), () => progress);
 var config = new ConfigData { AudioOn = true, MusicSelected = 1, ColorSelected = "ColorOneButton", TextColor = "#000000" };
 
+CountryInfo current = progress.ActualCountryInfo;
+int actualLevel = current.ActualLevel;
+for (int n = 1; n <= actualLevel; n++)
+{
+    current.ActualLevel = n;
+    store.SaveLevelInfoDifferences(current);
+}
+
+current.ActualLevel = actualLevel;
 for (long round = 0; ; round++)
 {
     progress.Score = (int)(round % 100000);
