@@ -6,5 +6,7 @@ public static class ContentStages
     /// <summary>Every stage; add a new one here (one line each).</summary>
     public static IReadOnlyList<IContentStage> All { get; } =
     [
+        new Flags.FlagStage(),
+        new Highlights.HighlightStage(),
     ];
 }
