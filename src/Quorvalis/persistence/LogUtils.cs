@@ -1,0 +1,86 @@
+using System.Text;
+using Quorvalis.Core;
+using Quorvalis.Engine.Diagnostics;
+using Quorvalis.Engine.Platform;
+
+namespace Quorvalis.Persistence;
+
+/// <summary>
+/// The diagnostic log: one UTF-8 file in the data folder, each line written and closed at once so nothing is lost
+/// when the game stops. Its own write failures go to the debug console only, never to the log event.
+/// </summary>
+public sealed class LogUtils
+{
+    public const string LogFileName = "/log.txt";
+
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    private static LogUtils? _instance;
+
+    private readonly string persistentDataPath;
+    private readonly string logFilePath;
+
+    private LogUtils(string persistentDataPath)
+    {
+        this.persistentDataPath = persistentDataPath;
+        logFilePath = persistentDataPath + LogFileName;
+    }
+
+    /// <summary>The run's log; begun on the running host's data folder at the first use.</summary>
+    public static LogUtils Instance => _instance ??= Begin(LogEnvironment.PersistentDataPath(), LogEnvironment.Clock());
+
+    /// <summary>Whether a log has been begun in this run.</summary>
+    public static bool HasInstance => _instance is not null;
+
+    public string LogFilePath => logFilePath;
+
+    /// <summary>Begins the run's log in the folder: the previous run's file is removed and a new one starts with "Init" and the time.</summary>
+    public static LogUtils Begin(string persistentDataPath, IClock clock)
+    {
+        var log = new LogUtils(persistentDataPath);
+        try
+        {
+            if (File.Exists(log.logFilePath))
+            {
+                File.Delete(log.logFilePath);
+            }
+
+            File.AppendAllText(log.logFilePath, "Init\n" + ConnectionTime.ToText(clock.Now) + "\n", Utf8NoBom);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Console("Instance: Exp - " + e.Message);
+        }
+
+        _instance = log;
+        return log;
+    }
+
+    /// <summary>Forgets the run's log, so the next use begins a new one (a host that ends calls this).</summary>
+    public static void Reset() => _instance = null;
+
+    /// <summary>Appends the text and a line end; a text with line ends of its own adds several lines.</summary>
+    public void AddLog(string log)
+    {
+        try
+        {
+            File.AppendAllText(logFilePath, log + "\n", Utf8NoBom);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Console("AddLog: Exp - " + e.Message);
+        }
+    }
+
+    /// <summary>Removes the log file; the next line starts a new file without the "Init" header.</summary>
+    public void Delete()
+    {
+        try
+        {
+            File.Delete(persistentDataPath + LogFileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Console("Delete: Exp - " + e.Message);
+        }
+    }
+}
