@@ -80,7 +80,7 @@ public static class DifferencePlanner
         {
             (EditKind.Removed, 3 - (2 * t)),
             (EditKind.Added, 3 - (2 * t)),
-            (EditKind.Recoloured, 2.5f),
+            (EditKind.Recoloured, item.Kind == Shape.Cloud ? 0 : 2.5f),
             (EditKind.Resized, 1 + t),
         };
         if (ShapeTraits.CanMirror(item.Kind))
@@ -100,6 +100,7 @@ public static class DifferencePlanner
 
         // A weighted shuffle: the first choice follows the weights, the rest are fall-backs.
         return weights
+            .Where(w => w.Weight > 0)
             .Select(w => (w.Kind, Key: MathF.Pow(random.NextFloat() + 1e-6f, 1 / Math.Max(w.Weight, 0.05f))))
             .OrderByDescending(w => w.Key)
             .Select(w => w.Kind)

@@ -210,6 +210,30 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
 
     public void Lamp(float x, float y) => Prop(Shape.LampPost, x, y, 11, 44, new SKColor(58, 64, 74), White);
 
+    /// <summary>
+    /// Scatters <paramref name="count"/> objects over a ground band in two loose rows, handing them out back to front
+    /// so that nearer objects are drawn over farther ones.
+    /// </summary>
+    public void Scatter(int count, float top, float bottom, Action<float, float> make)
+    {
+        var spots = new List<(float X, float Y)>();
+        var back = count / 2;
+        foreach (var x in Spread(back, 16, 464, 14))
+        {
+            spots.Add((x, random.Range(top, top + ((bottom - top) * 0.4f))));
+        }
+
+        foreach (var x in Spread(count - back, 16, 464, 14))
+        {
+            spots.Add((x, random.Range(top + ((bottom - top) * 0.6f), bottom)));
+        }
+
+        foreach (var (x, y) in spots.OrderBy(p => p.Y))
+        {
+            make(x, y);
+        }
+    }
+
     /// <summary>Spreads <paramref name="count"/> x positions over a band, keeping them apart.</summary>
     public float[] Spread(int count, float from, float to, float jitter)
     {

@@ -61,10 +61,8 @@ public static class SceneComposer
         }
 
         s.Ground(Shape.Ground, 262, 296, Palette.Lighten(Stone, 0.1f), Stone);
-        var props = s.Spread(r.RangeInt(6, 8), 24, 456, 16);
-        foreach (var x in props)
+        s.Scatter(r.RangeInt(10, 12), 272, 294, (x, y) =>
         {
-            var y = 290 + r.Range(-4, 2);
             switch (r.Next(6))
             {
                 case 0: s.Lamp(x, y); break;
@@ -72,9 +70,9 @@ public static class SceneComposer
                 case 2: s.Prop(Shape.Mailbox, x, y, 12, 20, s.AnyAccent(), new SKColor(230, 60, 50)); break;
                 case 3: s.SmallAnimal(x, y); break;
                 case 4: s.Prop(Shape.Sign, x, y, 20, 30, s.AnyAccent(), White); break;
-                default: s.Person(x, y, r.Range(32, 38)); break;
+                default: s.Person(x, y, r.Range(34, 40)); break;
             }
-        }
+        });
     }
 
     private static void Harbour(SceneBuilder s)
@@ -103,19 +101,18 @@ public static class SceneComposer
 
         s.Add(new SceneObject(Shape.Pier, 240, 252, 480, 18, new SKColor(150, 110, 72), new SKColor(150, 110, 72)));
         s.Ground(Shape.Ground, 246, 296, Stone, Stone);
-        foreach (var x in s.Spread(r.RangeInt(7, 9), 24, 456, 14))
+        s.Scatter(r.RangeInt(11, 13), 262, 294, (x, y) =>
         {
-            var y = 292 + r.Range(-8, 2);
             switch (r.Next(6))
             {
-                case 0: s.Prop(Shape.Crate, x, y, 18, 14, s.AnyAccent(), new SKColor(176, 130, 80)); break;
-                case 1: s.Prop(Shape.Barrel, x, y, 13, 16, new SKColor(150, 100, 60), new SKColor(70, 70, 76)); break;
-                case 2: s.Prop(Shape.Basket, x, y, 16, 12, new SKColor(200, 160, 96), new SKColor(120, 150, 170)); break;
+                case 0: s.Prop(Shape.Crate, x, y, 22, 16, s.AnyAccent(), new SKColor(176, 130, 80)); break;
+                case 1: s.Prop(Shape.Barrel, x, y, 15, 19, new SKColor(150, 100, 60), new SKColor(70, 70, 76)); break;
+                case 2: s.Prop(Shape.Basket, x, y, 19, 14, new SKColor(200, 160, 96), new SKColor(120, 150, 170)); break;
                 case 3: s.SmallAnimal(x, y); break;
                 case 4: s.Lamp(x, y); break;
-                default: s.Person(x, y, r.Range(32, 38)); break;
+                default: s.Person(x, y, r.Range(36, 42)); break;
             }
-        }
+        });
     }
 
     private static void Market(SceneBuilder s)
@@ -151,18 +148,17 @@ public static class SceneComposer
             }
         }
 
-        foreach (var x in s.Spread(r.RangeInt(7, 8), 22, 458, 14))
+        s.Scatter(r.RangeInt(9, 11), 262, 294, (x, y) =>
         {
-            var y = 288 + r.Range(-6, 4);
             switch (r.Next(6))
             {
                 case 0: s.Prop(Shape.Basket, x, y, 17, 12, new SKColor(200, 160, 96), s.AnyAccent()); break;
                 case 1: s.Prop(Shape.Crate, x, y, 18, 14, s.AnyAccent(), new SKColor(176, 130, 80)); break;
                 case 2: s.Animal(x, y, r.Range(30, 38)); break;
                 case 3: s.SmallAnimal(x, y); break;
-                default: s.Person(x, y, r.Range(32, 38)); break;
+                default: s.Person(x, y, r.Range(34, 40)); break;
             }
-        }
+        });
     }
 
     private static void Beach(SceneBuilder s)
@@ -195,17 +191,17 @@ public static class SceneComposer
             s.Prop(Shape.Towel, x, r.Range(262, 270), 30, 10, s.AnyAccent(), White);
         }
 
-        foreach (var x in s.Spread(r.RangeInt(6, 7), 24, 456, 16))
+        s.Scatter(r.RangeInt(10, 12), 272, 294, (x, y) =>
         {
-            var y = r.Range(276, 292);
-            switch (r.Next(5))
+            switch (r.Next(6))
             {
                 case 0: s.Prop(Shape.Ball, x, y, 12, 12, s.AnyAccent(), s.AnyAccent()); break;
                 case 1: s.Prop(Shape.Bucket, x, y, 13, 14, s.AnyAccent(), White); break;
                 case 2: s.Prop(Shape.Starfish, x, y, 11, 11, new SKColor(240, 120, 70), White); break;
-                default: s.Person(x, y, r.Range(32, 36)); break;
+                case 3: s.Prop(Shape.Crate, x, y, 18, 13, s.AnyAccent(), new SKColor(186, 140, 90)); break;
+                default: s.Person(x, y, r.Range(34, 40)); break;
             }
-        }
+        });
     }
 
     private static void MountainVillage(SceneBuilder s)
@@ -234,19 +230,24 @@ public static class SceneComposer
             }
         }
 
-        foreach (var x in s.Spread(r.RangeInt(6, 7), 24, 456, 14))
+        for (var i = 0; i < r.RangeInt(3, 5); i++)
         {
-            var y = r.Range(272, 292);
-            switch (r.Next(6))
+            s.Prop(Shape.Flower, r.Range(20, 460), r.Range(236, 250), 7, 12, s.AnyAccent(), White);
+        }
+
+        s.Scatter(r.RangeInt(10, 12), 268, 294, (x, y) =>
+        {
+            switch (r.Next(7))
             {
                 case 0:
-                case 1: s.Animal(x, y, r.Range(30, 38)); break;
+                case 1: s.Animal(x, y, r.Range(32, 40)); break;
+                case 5: s.Prop(Shape.Rock, x, y, 16, 10, new SKColor(150, 146, 140), White); break;
                 case 2: s.Prop(Shape.Flower, x, y, 7, 12, s.AnyAccent(), White); break;
                 case 3: s.Prop(Shape.Sign, x, y, 20, 30, new SKColor(150, 104, 64), White); break;
                 case 4: s.Prop(Shape.Bush, x, y, 22, 16, Palette.Darken(t.Grass, 0.15f), s.AnyAccent()); break;
-                default: s.Person(x, y, r.Range(30, 36)); break;
+                default: s.Person(x, y, r.Range(34, 40)); break;
             }
-        }
+        });
     }
 
     private static void Garden(SceneBuilder s)
@@ -280,9 +281,8 @@ public static class SceneComposer
             s.Prop(Shape.Butterfly, r.Range(40, 440), r.Range(140, 180), 10, 8, s.AnyAccent(), s.AnyAccent());
         }
 
-        foreach (var x in s.Spread(r.RangeInt(7, 9), 20, 460, 12))
+        s.Scatter(r.RangeInt(10, 12), 258, 294, (x, y) =>
         {
-            var y = r.Range(262, 292);
             switch (r.Next(7))
             {
                 case 0: s.Prop(Shape.FlowerPot, x, y, 13, 16, s.AnyAccent(), new SKColor(196, 104, 64)); break;
@@ -291,9 +291,9 @@ public static class SceneComposer
                 case 3: s.SmallAnimal(x, y); break;
                 case 4: s.Prop(Shape.Flower, x, y, 8, 14, s.AnyAccent(), White); break;
                 case 5: s.Lamp(x, y); break;
-                default: s.Person(x, y, r.Range(30, 36)); break;
+                default: s.Person(x, y, r.Range(34, 40)); break;
             }
-        }
+        });
     }
 
     private static void Station(SceneBuilder s)
@@ -316,18 +316,17 @@ public static class SceneComposer
 
         s.Add(new SceneObject(Shape.Platform, 240, 296, 480, 58, Palette.Lighten(Stone, 0.08f), new SKColor(240, 200, 40)));
         s.Prop(Shape.Clock, r.Range(40, 440), 276, 16, 34, new SKColor(60, 66, 76), White, r.Next(3));
-        foreach (var x in s.Spread(r.RangeInt(7, 9), 20, 460, 12))
+        s.Scatter(r.RangeInt(10, 12), 270, 294, (x, y) =>
         {
-            var y = r.Range(276, 292);
             switch (r.Next(6))
             {
                 case 0: s.Prop(Shape.Suitcase, x, y, 13, 14, s.AnyAccent(), s.AnyAccent()); break;
                 case 1: s.Prop(Shape.Bench, x, y, 30, 15, new SKColor(70, 90, 120), s.AnyAccent()); break;
                 case 2: s.Lamp(x, y); break;
                 case 3: s.Prop(Shape.Sign, x, y, 22, 30, new SKColor(30, 90, 160), White); break;
-                default: s.Person(x, y, r.Range(32, 38)); break;
+                default: s.Person(x, y, r.Range(36, 42)); break;
             }
-        }
+        });
     }
 
     private static void Park(SceneBuilder s)
@@ -349,9 +348,8 @@ public static class SceneComposer
         var fountainX = r.Range(180, 300);
         s.Add(new SceneObject(Shape.Fountain, fountainX, 238, 72, 50, Stone, new SKColor(120, 180, 220)));
         s.Prop(Shape.FlagPole, fountainX + (r.Chance(0.5f) ? 70 : -70), 232, 22, 44, s.AnyAccent(), White);
-        foreach (var x in s.Spread(r.RangeInt(7, 9), 20, 460, 12))
+        s.Scatter(r.RangeInt(11, 13), 256, 294, (x, y) =>
         {
-            var y = r.Range(260, 292);
             switch (r.Next(7))
             {
                 case 0: s.Prop(Shape.Bench, x, y, 30, 15, new SKColor(150, 104, 64), s.AnyAccent()); break;
@@ -360,8 +358,8 @@ public static class SceneComposer
                 case 3: s.SmallAnimal(x, y); break;
                 case 4: s.Prop(Shape.Ball, x, y, 11, 11, s.AnyAccent(), White); break;
                 case 5: s.Lamp(x, y); break;
-                default: s.Person(x, y, r.Range(30, 36)); break;
+                default: s.Person(x, y, r.Range(34, 40)); break;
             }
-        }
+        });
     }
 }
