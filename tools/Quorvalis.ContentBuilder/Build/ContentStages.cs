@@ -8,5 +8,6 @@ public static class ContentStages
     [
         new Flags.FlagStage(),
         new Highlights.HighlightStage(),
+        new Audio.AudioStage(),
     ];
 }
