@@ -9,5 +9,6 @@ public static class ContentStages
         new Flags.FlagStage(),
         new Highlights.HighlightStage(),
         new Audio.AudioStage(),
+        new WorldMap.WorldMapStage(),
     ];
 }
