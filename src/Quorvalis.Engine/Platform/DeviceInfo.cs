@@ -48,8 +48,29 @@ public sealed class DeviceInfo
 
     public NetworkReachability NetworkReachability { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 
+    private ScreenOrientation orientation = ScreenOrientation.Portrait;
+
     /// <summary>The orientation the game asked for; a window host reshapes itself when it changes.</summary>
-    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.Portrait;
+    public ScreenOrientation Orientation
+    {
+        get => orientation;
+        set
+        {
+            if (orientation == value)
+            {
+                return;
+            }
+
+            orientation = value;
+            OrientationChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Raised when the game asks for another orientation.</summary>
+    public event Action<ScreenOrientation>? OrientationChanged;
+
+    /// <summary>Whether an orientation is one of the two landscape ones.</summary>
+    public static bool IsLandscape(ScreenOrientation value) => value is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
 
     public SleepTimeout SleepTimeout { get; set; } = SleepTimeout.SystemSetting;
 

@@ -11,5 +11,9 @@ public static class ContentStages
     [
         new ContinentListStage(),
         new LevelStage(),
+        new Flags.FlagStage(),
+        new Highlights.HighlightStage(),
+        new Audio.AudioStage(),
+        new WorldMap.WorldMapStage(),
     ];
 }

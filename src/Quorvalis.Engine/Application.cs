@@ -1,0 +1,72 @@
+using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Platform;
+using Quorvalis.Engine.Storage;
+
+namespace Quorvalis.Engine;
+
+/// <summary>The running application's paths, device state and services; forwards to the running host.</summary>
+public static class Application
+{
+    private static EngineHost Host => EngineHost.Current ?? throw new InvalidOperationException("No running host");
+
+    /// <summary>The read-only content root.</summary>
+    public static string ContentRoot => Host.Device.ContentRoot;
+
+    /// <summary>The writable per-application folder, without a trailing separator.</summary>
+    public static string PersistentDataPath => Host.Device.PersistentDataPath;
+
+    public static RuntimePlatform Platform => Host.Device.Platform;
+
+    public static NetworkReachability InternetReachability => Host.Device.NetworkReachability;
+
+    public static DeviceInfo Device => Host.Device;
+
+    public static PlatformServices Services => Host.Services;
+
+    /// <summary>The local wall clock.</summary>
+    public static IClock Clock => Host.Clock;
+
+    /// <summary>The key-value preference store.</summary>
+    public static PreferenceStore Preferences => Host.Preferences;
+
+    /// <summary>The picture decoder.</summary>
+    public static IImageDecoder Images => Host.Images;
+
+    /// <summary>Asks the host to close after this frame.</summary>
+    public static void Quit() => Host.RequestQuit();
+}
+
+/// <summary>The screen of the running host.</summary>
+public static class Screen
+{
+    /// <summary>Width in pixels.</summary>
+    public static int Width => EngineHost.Current?.ScreenWidth ?? 0;
+
+    /// <summary>Height in pixels.</summary>
+    public static int Height => EngineHost.Current?.ScreenHeight ?? 0;
+
+    /// <summary>The orientation the game asked for.</summary>
+    public static ScreenOrientation Orientation
+    {
+        get => EngineHost.Current?.Device.Orientation ?? ScreenOrientation.Portrait;
+        set
+        {
+            if (EngineHost.Current is { } host)
+            {
+                host.Device.Orientation = value;
+            }
+        }
+    }
+
+    public static SleepTimeout SleepTimeout
+    {
+        get => EngineHost.Current?.Device.SleepTimeout ?? SleepTimeout.SystemSetting;
+        set
+        {
+            if (EngineHost.Current is { } host)
+            {
+                host.Device.SleepTimeout = value;
+            }
+        }
+    }
+}

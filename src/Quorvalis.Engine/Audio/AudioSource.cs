@@ -1,0 +1,83 @@
+using Quorvalis.Engine.Scenes;
+
+namespace Quorvalis.Engine.Audio;
+
+/// <summary>A component that plays clips through the host's audio backend.</summary>
+public sealed class AudioSource : Component
+{
+    private bool mute;
+    private float volume = 1;
+
+    public AudioClip? Clip { get; set; }
+
+    public bool Loop { get; set; }
+
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            mute = value;
+            Backend?.ApplyVolume(this);
+        }
+    }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(value, 0, 1);
+            Backend?.ApplyVolume(this);
+        }
+    }
+
+    public bool IsPlaying => Backend?.IsPlaying(this) ?? false;
+
+    private IAudioBackend? Backend => GameObject?.Host?.Audio;
+
+    /// <summary>Plays <see cref="Clip"/> from its start.</summary>
+    public void Play()
+    {
+        if (Clip is not null)
+        {
+            Backend?.Play(this, Clip);
+        }
+    }
+
+    /// <summary>Plays a clip once, over whatever plays.</summary>
+    public void PlayOneShot(AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            Backend?.PlayOneShot(this, clip);
+        }
+    }
+
+    public void Stop() => Backend?.Stop(this);
+
+    public override void OnDestroy() => Backend?.Stop(this);
+}
+
+/// <summary>Loads built-in resources by path under the content root.</summary>
+public static class Resources
+{
+    /// <summary>A sound by resource path such as "Sounds/Effects/clicked"; null (and a warning) when missing.</summary>
+    public static AudioClip? LoadAudioClip(string resourcePath)
+    {
+        var host = EngineHost.Current;
+        if (host is null)
+        {
+            return null;
+        }
+
+        string file = Path.Combine(host.Device.ContentRoot, resourcePath.Replace('/', Path.DirectorySeparatorChar));
+        var clip = host.Audio.LoadClip(resourcePath, file);
+        if (clip is null)
+        {
+            Diagnostics.EngineLog.LogWarning($"The sound '{resourcePath}' was not found");
+        }
+
+        return clip;
+    }
+}

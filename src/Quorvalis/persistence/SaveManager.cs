@@ -1,0 +1,321 @@
+using System.Globalization;
+using System.Text;
+using Quorvalis.Core;
+using Quorvalis.Engine.Platform;
+using Quorvalis.Engine.Storage;
+
+namespace Quorvalis.Persistence;
+
+/// <summary>
+/// Keeps the settings and the progress between runs: one file per record under "/Saves/", each the Base64 of the
+/// record's JSON. Every file is written through a temporary file and a rename, so a game stopped in the middle of a
+/// save finds the old complete file or the new one. Every operation logs its own failure and falls back; none throws.
+/// </summary>
+public sealed class SaveManager
+{
+    private const string LineEnd = "\n";
+
+    private readonly string savePersistentFolder;
+    private readonly string configDataFile;
+    private readonly string gameDataFile;
+    private readonly string countriesPlayedInfoFile;
+    private readonly string actualCountryInfoFile;
+    private readonly string saveDifferencesInfoFolder;
+    private readonly object saveGameLock = new();
+
+    private readonly IClock clock;
+    private readonly PreferenceStore preferences;
+    private readonly Func<GameData?> currentProgress;
+
+    /// <param name="persistentDataPath">The data folder, without a trailing separator.</param>
+    /// <param name="clock">The wall clock that stamps a first-run progress record.</param>
+    /// <param name="preferences">Where the advertising cooldown is kept beside the files.</param>
+    /// <param name="currentProgress">The game's live progress record, which the progress save writes.</param>
+    public SaveManager(string persistentDataPath, IClock clock, PreferenceStore preferences, Func<GameData?> currentProgress)
+    {
+        this.clock = clock;
+        this.preferences = preferences;
+        this.currentProgress = currentProgress;
+
+        savePersistentFolder = persistentDataPath + Constants.FOLDERS.SAVE;
+        configDataFile = savePersistentFolder + Constants.FILES.CONFIG_DATA;
+        gameDataFile = savePersistentFolder + Constants.FILES.GAME_DATA;
+        countriesPlayedInfoFile = savePersistentFolder + Constants.FILES.COUNTRIES_PLAYED_INFO;
+        actualCountryInfoFile = savePersistentFolder + Constants.FILES.ACTUAL_COUNTRY_INFO;
+        saveDifferencesInfoFolder = savePersistentFolder + Constants.FOLDERS.SAVE_DIFFERENCES_INFO;
+        try
+        {
+            Directory.CreateDirectory(savePersistentFolder);
+            Directory.CreateDirectory(saveDifferencesInfoFolder);
+        }
+        catch (Exception e)
+        {
+            // The game still starts on its first-run records; each later save logs its own failure.
+            Log("SaveManager => ", e);
+        }
+
+        StaleTemporaryFiles.Remove(savePersistentFolder);
+    }
+
+    public string SaveFolder => savePersistentFolder;
+
+    public ConfigData GetConfigData()
+    {
+        try
+        {
+            return SaveCodec.Decode<ConfigData>(SaveCodec.ReadFile(configDataFile));
+        }
+        catch (Exception e)
+        {
+            Log("GetConfigData EXP => ", e);
+            return InitConfigData();
+        }
+    }
+
+    public bool SaveConfigData(ConfigData configData)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(configDataFile, SaveCodec.Encode(configData));
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log("SaveConfigData => ", e);
+            return false;
+        }
+    }
+
+    public GameData GetGameData()
+    {
+        GameData gameData;
+        try
+        {
+            gameData = SaveCodec.Decode<GameData>(SaveCodec.ReadFile(gameDataFile));
+        }
+        catch (Exception e)
+        {
+            Log("GetGameData => ", e);
+            return InitGameData();
+        }
+
+        gameData.CountriesPlayedInfo = GetCountriesPlayedInfo();
+        gameData.ActualCountryInfo = GetActualCountryInfo();
+        return gameData;
+    }
+
+    /// <summary>Saves the game's live progress record; two progress saves never interleave.</summary>
+    public void SaveGameData()
+    {
+        lock (saveGameLock)
+        {
+            GameData? gameData = currentProgress();
+            if (gameData is null)
+            {
+                LogUtils.Instance.AddLog("SaveGameData => There is no progress record to save");
+                return;
+            }
+
+            _ = SaveGameData(gameData);
+        }
+    }
+
+    /// <summary>Writes the played list of the game's live progress record, whatever record the caller holds.</summary>
+    public bool SaveCountriesPlayedInfo()
+    {
+        try
+        {
+            List<CountryInfo> played = currentProgress()?.CountriesPlayedInfo
+                ?? throw new InvalidOperationException("There is no list of played countries");
+            var text = new StringBuilder();
+            foreach (CountryInfo country in played)
+            {
+                text.Append(SaveCodec.Encode(country)).Append(LineEnd);
+            }
+
+            AtomicFile.WriteAllText(countriesPlayedInfoFile, text.ToString());
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log("SaveCountryInfo => ", e);
+            return false;
+        }
+    }
+
+    public bool SaveActualCountryInfo(CountryInfo actualCountryInfo)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(actualCountryInfoFile, SaveCodec.Encode(actualCountryInfo) + LineEnd);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log("SaveActualCountryInfo => ", e);
+            return false;
+        }
+    }
+
+    /// <summary>Writes the found differences of the country's current level to that level's own file.</summary>
+    public void SaveLevelInfoDifferences(CountryInfo actualCountryInfo)
+    {
+        try
+        {
+            string folder = LevelFolder(actualCountryInfo);
+            Directory.CreateDirectory(folder);
+            int index = actualCountryInfo.ActualLevel - 1;
+            if (index < 0 || index >= actualCountryInfo.LevelsInfoList.Count)
+            {
+                throw new ArgumentOutOfRangeException(
+                    nameof(actualCountryInfo),
+                    $"Level {actualCountryInfo.ActualLevel} is not in the level list of {actualCountryInfo.CountryCode}");
+            }
+
+            LevelInfo level = actualCountryInfo.LevelsInfoList[index];
+            AtomicFile.WriteAllText(LevelFile(folder, actualCountryInfo.ActualLevel), SaveCodec.Encode(level) + LineEnd);
+        }
+        catch (Exception e)
+        {
+            Log("SaveLevelInfoDifferences => ", e);
+        }
+    }
+
+    /// <summary>The tutorial country as a first run has it, with no levels read.</summary>
+    public static CountryInfo CreateTutorialCountry() => new()
+    {
+        CountryCode = Constants.DEMO.COUNTRY_CODE,
+        CountryName = Constants.DEMO.COUNTRY_AND_CONTINENT_NAME,
+        ContinentName = Constants.DEMO.COUNTRY_AND_CONTINENT_NAME,
+        ActualLevel = Constants.DEMO.START_LEVEL,
+        LastLevel = Constants.DEMO.LAST_LEVEL,
+        LostLevelsCount = new int[Constants.DEMO.LAST_LEVEL],
+        ExtraLifeOrTimeRequested = false,
+    };
+
+    private ConfigData InitConfigData()
+    {
+        var configData = new ConfigData
+        {
+            AudioOn = Constants.APP_CONFIG.DEFAULT_AUDIO_VALUE,
+            VibrationOn = Constants.APP_CONFIG.DEFAULT_VIBRATION_VALUE,
+            MusicOn = Constants.APP_CONFIG.DEFAULT_MUSIC_VALUE,
+            MusicSelected = Constants.APP_CONFIG.DEFAULT_SELECTED_MUSIC,
+            ColorSelected = Constants.APP_CONFIG.DEFAULT_COLOR_SELECTED,
+            TextColor = Constants.APP_CONFIG.DEFAULT_TEXT_COLOR_SELECTED,
+        };
+        _ = SaveConfigData(configData);
+        return configData;
+    }
+
+    private GameData InitGameData()
+    {
+        CountryInfo tutorial = CreateTutorialCountry();
+        return new GameData
+        {
+            Lifes = Constants.APP_CONFIG.MAX_LIFES,
+            LifeCooldown = Constants.APP_CONFIG.LIFE_COOLDOWN_TIME,
+            Score = 0,
+            NormalModeLifes = Constants.APP_CONFIG.NORMAL_MODE_LIFES,
+            RemainingTime = Constants.APP_CONFIG.REMAINING_TIME,
+            AdRequested = false,
+            AdCooldown = Constants.APP_CONFIG.AD_COOLDOWN_TIME,
+            LastConnection = ConnectionTime.ToText(clock.Now),
+            ActualCountryInfo = tutorial,
+            CountriesPlayedInfo = [tutorial],
+        };
+    }
+
+    private bool SaveGameData(GameData gameData)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(gameDataFile, SaveCodec.Encode(gameData) + LineEnd);
+            preferences.SetInt(Constants.PLAYER_PREFS_ATTRIBUTES.AD_COOLDOWN, gameData.AdCooldown);
+        }
+        catch (Exception e)
+        {
+            Log("SaveGameData => ", e);
+            return false;
+        }
+
+        return SaveCountriesPlayedInfo() && SaveActualCountryInfo(gameData.ActualCountryInfo);
+    }
+
+    private List<CountryInfo> GetCountriesPlayedInfo()
+    {
+        var played = new List<CountryInfo>();
+        try
+        {
+            foreach (string piece in SaveCodec.ReadFile(countriesPlayedInfoFile).Split('\n'))
+            {
+                // A line end written as CR LF leaves a lone CR between records; it holds no record either.
+                if (string.IsNullOrWhiteSpace(piece))
+                {
+                    continue;
+                }
+
+                played.Add(SaveCodec.Decode<CountryInfo>(piece));
+            }
+        }
+        catch (Exception e)
+        {
+            Log("GetCountriesPlayed => ", e);
+        }
+
+        return played;
+    }
+
+    private CountryInfo GetActualCountryInfo()
+    {
+        CountryInfo country;
+        try
+        {
+            country = SaveCodec.Decode<CountryInfo>(SaveCodec.ReadFile(actualCountryInfoFile));
+        }
+        catch (Exception e)
+        {
+            Log("GetActualCountryInfo => ", e);
+            return CreateTutorialCountry();
+        }
+
+        country.LevelsInfoList = GetLevelPlayedInfoList(country);
+        return country;
+    }
+
+    private List<LevelInfo> GetLevelPlayedInfoList(CountryInfo countryInfo)
+    {
+        var levels = new List<LevelInfo>();
+        try
+        {
+            string folder = LevelFolder(countryInfo);
+            for (int n = 1; n <= countryInfo.ActualLevel; n++)
+            {
+                var level = SaveCodec.Decode<LevelInfo>(SaveCodec.ReadFile(LevelFile(folder, n)));
+                level.Level = n;
+                level.CountryCode = countryInfo.CountryCode;
+                levels.Add(level);
+            }
+        }
+        catch (Exception e)
+        {
+            Log("GetLevelPlayedInfoList => ", e);
+        }
+
+        return levels;
+    }
+
+    private string LevelFolder(CountryInfo country)
+    {
+        string continent = SavePathGuard.RequirePlainName(country.ContinentName, "Continent");
+        string code = SavePathGuard.RequirePlainName(country.CountryCode, "Country code");
+        return saveDifferencesInfoFolder
+            + string.Format(CultureInfo.InvariantCulture, Constants.FOLDERS.SAVE_DIFFERENCES_INFO_CONTINENT, continent)
+            + string.Format(CultureInfo.InvariantCulture, Constants.FOLDERS.SAVE_DIFFERENCES_INFO_COUNTRY_CODE, code);
+    }
+
+    private static string LevelFile(string folder, int level) =>
+        folder + string.Format(CultureInfo.InvariantCulture, Constants.FILES.DIFFERENCE_INFO, level);
+
+    private static void Log(string prefix, Exception e) => LogUtils.Instance.AddLog(prefix + e.Message);
+}
