@@ -18,14 +18,14 @@ public sealed class LogUtils
     private static LogUtils? _instance;
 
     private readonly object gate = new();
-    private readonly string persistentDataPath;
-    private readonly string logFilePath;
+    private readonly string? persistentDataPath;
+    private readonly string? logFilePath;
     private readonly EngineHost? host;
 
-    private LogUtils(string persistentDataPath, EngineHost? host)
+    private LogUtils(string? persistentDataPath, EngineHost? host)
     {
         this.persistentDataPath = persistentDataPath;
-        logFilePath = persistentDataPath + LogFileName;
+        logFilePath = persistentDataPath is null ? null : persistentDataPath + LogFileName;
         this.host = host;
     }
 
@@ -40,12 +40,8 @@ public sealed class LogUtils
             EngineHost? current = EngineHost.Current;
             if (_instance is null || (current is not null && !ReferenceEquals(_instance.host, current)))
             {
-                if (current is null)
-                {
-                    throw new InvalidOperationException("No running host to keep a log for; begin it with LogUtils.Begin");
-                }
-
-                _instance = Begin(current.Device.PersistentDataPath, current.Clock);
+                // Without a host or a folder (a tool using the save store, say) the lines go to the debug console.
+                _instance = current is null ? new LogUtils(null, null) : Begin(current.Device.PersistentDataPath, current.Clock);
             }
 
             return _instance;
@@ -55,7 +51,8 @@ public sealed class LogUtils
     /// <summary>Whether a log has been begun in this run.</summary>
     public static bool HasInstance => _instance is not null;
 
-    public string LogFilePath => logFilePath;
+    /// <summary>The log file, or null for a log kept on the debug console only.</summary>
+    public string? LogFilePath => logFilePath;
 
     /// <summary>Begins the run's log in the folder: the previous run's file is removed and a new one starts with "Init" and the time.</summary>
     public static LogUtils Begin(string persistentDataPath, IClock clock)
@@ -63,12 +60,12 @@ public sealed class LogUtils
         var log = new LogUtils(persistentDataPath, EngineHost.Current);
         try
         {
-            if (File.Exists(log.logFilePath))
+            if (File.Exists(log.logFilePath!))
             {
-                File.Delete(log.logFilePath);
+                File.Delete(log.logFilePath!);
             }
 
-            File.AppendAllText(log.logFilePath, "Init\n" + ConnectionTime.ToText(clock.Now) + "\n", Utf8NoBom);
+            File.AppendAllText(log.logFilePath!, "Init\n" + ConnectionTime.ToText(clock.Now) + "\n", Utf8NoBom);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -85,6 +82,12 @@ public sealed class LogUtils
     /// <summary>Appends the text and a line end; a text with line ends of its own adds several lines.</summary>
     public void AddLog(string log)
     {
+        if (logFilePath is null)
+        {
+            EngineLog.Console(log);
+            return;
+        }
+
         try
         {
             // One writer at a time: a platform callback may log from another thread.
@@ -102,6 +105,11 @@ public sealed class LogUtils
     /// <summary>Removes the log file; the next line starts a new file without the "Init" header.</summary>
     public void Delete()
     {
+        if (persistentDataPath is null)
+        {
+            return;
+        }
+
         try
         {
             File.Delete(persistentDataPath + LogFileName);
