@@ -21,6 +21,13 @@ public sealed partial class GameManager
     /// <summary>Spends a life and makes sure the life countdown runs. The caller saves the progress.</summary>
     public void UseLife()
     {
+        if (GameData.Lifes <= 0)
+        {
+            // Levels are entered with a life only; a stray call never makes the count negative.
+            StartLifeCooldownThread();
+            return;
+        }
+
         if (GameData.Lifes == Constants.APP_CONFIG.MAX_LIFES)
         {
             GameData.LifeCooldown = Constants.APP_CONFIG.LIFE_COOLDOWN_TIME;

@@ -71,6 +71,19 @@ public sealed class LivesTests
     }
 
     [Fact]
+    public void LivesNeverGoBelowZero()
+    {
+        using var game = new GameHost().Start();
+        for (int i = 0; i < 7; i++)
+        {
+            game.Game.UseLife();
+        }
+
+        Assert.Equal(0, game.Game.GameData.Lifes);
+        Assert.True(game.Game.LifeCooldownThreadRunning);
+    }
+
+    [Fact]
     public void TheCountdownCreditsWallClockTimeSpentSuspended()
     {
         using var game = new GameHost().Start();
