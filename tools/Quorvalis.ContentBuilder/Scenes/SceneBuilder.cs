@@ -66,7 +66,7 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         {
             var w = random.Range(70, 120);
             var x = random.Chance(0.5f) ? random.Range(70, 170) : random.Range(310, 410);
-            var tone = Haze(theme.Landmark is Landmark.Pyramids ? theme.Sand : new SKColor(150, 150, 160), 0.35f);
+            var tone = Haze(theme.Landmark is Landmark.Pyramids or Landmark.Arena or Landmark.Columns or Landmark.Moai ? Palette.Darken(theme.Sand, 0.15f) : new SKColor(150, 150, 160), 0.35f);
             Add(new SceneObject(Shape.Landmark, x, baseY + 2, w, height, tone, Haze(theme.Roofs[0], 0.3f)) { Variant = (int)theme.Landmark, Detail = true });
         }
     }
@@ -89,7 +89,8 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
     {
         var style = theme.Architecture;
         var wall = AnyWall();
-        var roof = random.Pick(theme.Roofs);
+        // Domes are tiled in the bright colours of the country, not in roof brown.
+        var roof = style == Architecture.Domed ? random.Pick(theme.Accents) : random.Pick(theme.Roofs);
         Add(new SceneObject(Shape.House, x, baseY, w, h, wall, roof) { Variant = (int)style, Detail = random.Chance(0.5f) });
 
         var roofH = ScenePainter.RoofHeight(style, w, h);
@@ -214,7 +215,7 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
     /// Scatters <paramref name="count"/> objects over a ground band in two loose rows, handing them out back to front
     /// so that nearer objects are drawn over farther ones.
     /// </summary>
-    public void Scatter(int count, float top, float bottom, Action<float, float> make)
+    public void Scatter(int count, float top, float bottom, Action<float, float> make, Func<float, float, bool>? keepClear = null)
     {
         var spots = new List<(float X, float Y)>();
         var back = count / 2;
@@ -230,7 +231,10 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
 
         foreach (var (x, y) in spots.OrderBy(p => p.Y))
         {
-            make(x, y);
+            if (keepClear is null || !keepClear(x, y))
+            {
+                make(x, y);
+            }
         }
     }
 

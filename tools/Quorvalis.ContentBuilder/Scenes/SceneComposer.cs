@@ -181,6 +181,15 @@ public static class SceneComposer
         var palmSide = r.Chance(0.5f) ? 30f : 450f;
         s.Tree(palmSide, 236, 1.25f, TreeKind.Palm);
         s.Add(new SceneObject(Shape.Hut, 480 - palmSide, 232, 48, 40, s.AnyWall(), s.AnyAccent()));
+        s.Scatter(r.RangeInt(5, 6), 208, 228, (x, y) =>
+        {
+            switch (r.Next(4))
+            {
+                case 0: s.Prop(Shape.Starfish, x, y, 10, 10, new SKColor(240, 120, 70), White); break;
+                case 1: s.Prop(Shape.Ball, x, y, 10, 10, s.AnyAccent(), White); break;
+                default: s.Person(x, y, r.Range(26, 30)); break;
+            }
+        }, (x, _) => Math.Abs(x - palmSide) < 40 || Math.Abs(x - (480 - palmSide)) < 40);
         foreach (var x in s.Spread(r.RangeInt(3, 4), 90, 390, 20))
         {
             s.Prop(Shape.Parasol, x, r.Range(240, 252), 34, 34, s.AnyAccent(), White);
@@ -230,10 +239,16 @@ public static class SceneComposer
             }
         }
 
-        for (var i = 0; i < r.RangeInt(3, 5); i++)
+        s.Scatter(r.RangeInt(6, 8), 232, 256, (x, y) =>
         {
-            s.Prop(Shape.Flower, r.Range(20, 460), r.Range(236, 250), 7, 12, s.AnyAccent(), White);
-        }
+            switch (r.Next(5))
+            {
+                case 0: s.Animal(x, y, r.Range(24, 28)); break;
+                case 1: s.Prop(Shape.Rock, x, y, 14, 9, new SKColor(150, 146, 140), White); break;
+                case 2: s.Prop(Shape.Bush, x, y, 18, 13, Palette.Darken(t.Grass, 0.15f), s.AnyAccent()); break;
+                default: s.Prop(Shape.Flower, x, y, 7, 12, s.AnyAccent(), White); break;
+            }
+        }, (x, _) => Math.Abs(x - houseX) < 56);
 
         s.Scatter(r.RangeInt(10, 12), 268, 294, (x, y) =>
         {
@@ -276,6 +291,15 @@ public static class SceneComposer
             }
         }
 
+        s.Scatter(r.RangeInt(6, 8), 204, 246, (x, y) =>
+        {
+            switch (r.Next(4))
+            {
+                case 0: s.Prop(Shape.Bush, x, y, 22, 16, Palette.Darken(t.Grass, 0.2f), s.AnyAccent()); break;
+                case 1: s.Prop(Shape.FlowerPot, x, y, 12, 15, s.AnyAccent(), new SKColor(196, 104, 64)); break;
+                default: s.Prop(Shape.Flower, x, y, 8, 13, s.AnyAccent(), White); break;
+            }
+        }, (x, y) => Math.Abs(x - pondX) < 66 && y < 262);
         for (var i = 0; i < r.RangeInt(2, 3); i++)
         {
             s.Prop(Shape.Butterfly, r.Range(40, 440), r.Range(140, 180), 10, 8, s.AnyAccent(), s.AnyAccent());
@@ -347,7 +371,18 @@ public static class SceneComposer
 
         var fountainX = r.Range(180, 300);
         s.Add(new SceneObject(Shape.Fountain, fountainX, 238, 72, 50, Stone, new SKColor(120, 180, 220)));
-        s.Prop(Shape.FlagPole, fountainX + (r.Chance(0.5f) ? 70 : -70), 232, 22, 44, s.AnyAccent(), White);
+        var flagX = fountainX + (r.Chance(0.5f) ? 70 : -70);
+        s.Prop(Shape.FlagPole, flagX, 232, 22, 44, s.AnyAccent(), White);
+        s.Scatter(r.RangeInt(7, 9), 208, 244, (x, y) =>
+        {
+            switch (r.Next(5))
+            {
+                case 0: s.Prop(Shape.Bush, x, y, 22, 16, Palette.Darken(t.Grass, 0.18f), s.AnyAccent()); break;
+                case 1: s.Prop(Shape.Flower, x, y, 7, 12, s.AnyAccent(), White); break;
+                case 2: s.SmallAnimal(x, y); break;
+                default: s.Person(x, y, r.Range(28, 32)); break;
+            }
+        }, (x, _) => Math.Abs(x - fountainX) < 50 || Math.Abs(x - flagX) < 20);
         s.Scatter(r.RangeInt(11, 13), 256, 294, (x, y) =>
         {
             switch (r.Next(7))

@@ -113,7 +113,11 @@ public static partial class ScenePainter
 
                 break;
             case Architecture.Domed:
+                // Only the upper half of the dome shows: it rises from the roof line behind the facade.
+                c.Save();
+                c.ClipRect(new SKRect(l, t, rt, bodyTop));
                 Shape(c, Oval(m, bodyTop, w * 0.28f, roofH * 0.95f), roof);
+                c.Restore();
                 Line(c, m, bodyTop - roofH, m, t, Palette.Darken(roof, 0.3f), 0.9f);
                 Line(c, l, bodyTop, rt, bodyTop, Palette.Darken(wall, 0.15f), 1.2f);
                 break;
@@ -158,7 +162,7 @@ public static partial class ScenePainter
         {
             // A blind pulled half down: one patch of change, easy to point at.
             using var blind = Rect(glassBox.Left, glassBox.Top, glassBox.Right, glassBox.Top + (glassBox.Height * 0.55f));
-            Shaded(c, blind, Palette.ShiftHue(o.Fill, 30, 0.55f));
+            Shaded(c, blind, Palette.ShiftHue(o.Accent, 180, 0.5f));
         }
 
         if ((o.Variant & 2) != 0)

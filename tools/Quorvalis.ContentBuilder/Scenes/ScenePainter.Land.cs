@@ -350,15 +350,22 @@ public static partial class ScenePainter
 
                 break;
             case Landmark.Arena:
-                Shape(c, Rect(l, t + (h * 0.15f), r.Right, b, 6), f);
-                for (var row = 0; row < 3; row++)
+                using (var ruin = Poly(l, b, l, t + (h * 0.3f), l + (w * 0.25f), t + (h * 0.15f), l + (w * 0.55f), t, l + (w * 0.6f), t + (h * 0.18f), l + (w * 0.8f), t + (h * 0.3f), r.Right, t + (h * 0.5f), r.Right, b))
                 {
-                    for (var i = 0; i < 8; i++)
+                    Shaded(c, ruin, f);
+                    c.Save();
+                    c.ClipPath(ruin, antialias: true);
+                    for (var row = 0; row < 3; row++)
                     {
-                        var x0 = l + 3 + (i * (w - 6) / 8f);
-                        var y0 = t + (h * (0.25f + (row * 0.25f)));
-                        FlatShape(c, Rect(x0 + 1, y0, x0 + ((w - 6) / 8f) - 1, y0 + (h * 0.16f), 2), Palette.Darken(f, 0.35f));
+                        for (var i = 0; i < 8; i++)
+                        {
+                            var x0 = l + 3 + (i * (w - 6) / 8f);
+                            var y0 = t + (h * (0.25f + (row * 0.25f)));
+                            FlatShape(c, Rect(x0 + 1, y0, x0 + ((w - 6) / 8f) - 1, y0 + (h * 0.16f), 2), Palette.Darken(f, 0.35f));
+                        }
                     }
+
+                    c.Restore();
                 }
 
                 break;
