@@ -162,7 +162,7 @@ public sealed partial class UIManager
         else if (remainingTimeText is not null)
         {
             remainingTimeText.Value = string.Empty;
-            remainingTimeText.GameObject.SetActive(false);
+            remainingTimeObject?.SetActive(false);
             ShowLosePicture(loseImage, timeout: false);
             ShowLosePicture(nextStepImage, timeout: false);
             SetText(loseText, NoMoreTicketsText);

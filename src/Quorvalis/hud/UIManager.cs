@@ -43,6 +43,9 @@ public sealed partial class UIManager : Component
     internal Sprite? normalLoseImage { get; set; }
     internal Sprite? timeoutLoseImage { get; set; }
     internal Text? remainingTimeText;
+
+    /// <summary>The remaining time with its clock, hidden as a whole in normal mode.</summary>
+    internal GameObject? remainingTimeObject;
     internal Image? countryFlag;
     internal Image? winCountryFlag;
     internal Text? differenceCountText;
@@ -74,11 +77,29 @@ public sealed partial class UIManager : Component
 
     public override void Start() => ModifyHudColor();
 
+    public override void OnEnable()
+    {
+        if (Game is { } game)
+        {
+            game.HintAvailable += ShowHintAvailable;
+        }
+    }
+
+    public override void OnDisable()
+    {
+        if (Game is { } game)
+        {
+            game.HintAvailable -= ShowHintAvailable;
+        }
+    }
+
     public override void Update()
     {
         RefreshLifeWidgets();
         RefitWhenCanvasChanged();
     }
+
+    private void ShowHintAvailable() => SetHintImage(true);
 
     public override void OnDestroy()
     {

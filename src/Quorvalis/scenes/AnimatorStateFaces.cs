@@ -1,9 +1,13 @@
 using Quorvalis.Engine.Animation;
 using Quorvalis.Engine.Scenes;
+using Quorvalis.Engine.UI;
 
 namespace Quorvalis.Scenes;
 
-/// <summary>Shows the child that belongs to the animator's state (the win or the lose face, an offer's badge).</summary>
+/// <summary>
+/// Shows the child that belongs to the animator's state (the win or the lose face, an offer's badge). Faces are
+/// faded, never switched off, so the screen's controllers still find their labels by name while they are hidden.
+/// </summary>
 public sealed class AnimatorStateFaces : Component
 {
     private readonly List<(string State, GameObject Face)> faces = [];
@@ -15,7 +19,7 @@ public sealed class AnimatorStateFaces : Component
     public AnimatorStateFaces Add(string state, GameObject face)
     {
         faces.Add((state, face));
-        face.SetActive(false);
+        Show(face, false);
         return this;
     }
 
@@ -36,7 +40,23 @@ public sealed class AnimatorStateFaces : Component
 
         foreach (var (state, face) in faces)
         {
-            face.SetActive(state == shownState);
+            Show(face, false);
         }
+
+        foreach (var (state, face) in faces)
+        {
+            if (state == shownState)
+            {
+                Show(face, true);
+            }
+        }
+    }
+
+    private static void Show(GameObject face, bool shown)
+    {
+        var group = face.GetOrAddComponent<CanvasGroup>();
+        group.Alpha = shown ? 1 : 0;
+        group.BlocksRaycasts = shown;
+        group.Interactable = shown;
     }
 }

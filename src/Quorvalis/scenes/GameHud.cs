@@ -62,6 +62,7 @@ internal static class GameHud
         hud.ticketUsedColor = Palette.TicketUsed;
 
         var time = Ui.Stretch("RemainingTimeObject", button.Transform);
+        hud.remainingTimeObject = time;
         HudIcons.Clock("RemainingTimeClock", time.Transform, new Vector2(-h * 0.62f, 0), h * 0.42f, Palette.Ink);
         hud.remainingTimeText = Ui.Label("RemainingTimeText", time.Transform, new Vector2(h * 0.22f, 0), new Vector2(h * 1.2f, h * 0.6f), "2:30", h * 0.44f, theme.Text);
 
