@@ -1,6 +1,104 @@
+using System.Globalization;
+using Quorvalis.ContentBuilder.Build;
+using Quorvalis.ContentBuilder.Checking;
+using Quorvalis.ContentBuilder.Cli;
+
 namespace Quorvalis.ContentBuilder;
 
+/// <summary>
+/// The content builder's command line:
+///   build [--out DIR] [--levels N] [--countries CODE,CODE]   builds the game content (default folder: ./content)
+///   check DIR                                               checks a content folder, built or hand-made
+///   contact-sheet DIR OUT.png [--count N]                    draws levels side by side for review
+/// </summary>
 internal static class Program
 {
-    private static int Main() => 0;
+    private const string Usage = """
+        Usage:
+          build [--out DIR] [--levels N] [--countries CODE,CODE]   build the game content (default DIR: ./content)
+          check DIR                                               check a content folder; exit code 1 on any problem
+          contact-sheet DIR OUT.png [--count N]                    draw levels with their difference squares
+        """;
+
+    private static int Main(string[] args)
+    {
+        try
+        {
+            return args.FirstOrDefault() switch
+            {
+                "build" => Build(args[1..]),
+                "check" when args.Length == 2 => Check(args[1]),
+                "contact-sheet" when args.Length >= 3 => Sheet(args[1..]),
+                _ => Fail(Usage),
+            };
+        }
+        catch (ArgumentException exception)
+        {
+            return Fail(exception.Message + Environment.NewLine + Usage);
+        }
+    }
+
+    private static int Build(string[] args)
+    {
+        var output = "content";
+        var settings = ContentBuildSettings.Default;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value.");
+            switch (args[i])
+            {
+                case "--out": output = value; break;
+                case "--levels": settings = settings with { LevelsPerCountry = ParseCount(value) }; break;
+                case "--countries": settings = settings with { CountryCodes = value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(c => c.ToUpperInvariant()).ToList() }; break;
+                default: throw new ArgumentException($"Unknown option {args[i]}.");
+            }
+
+            i++;
+        }
+
+        try
+        {
+            ContentBuild.Run(output, settings, ContentStages.All, Console.Out);
+            return 0;
+        }
+        catch (Exception exception) when (exception is not ArgumentException)
+        {
+            Console.Error.WriteLine($"Content build failed: {exception.Message}");
+            return 1;
+        }
+    }
+
+    private static int Check(string root)
+    {
+        var problems = ContentChecker.Check(root);
+        foreach (var problem in problems)
+        {
+            Console.WriteLine(problem);
+        }
+
+        Console.WriteLine(problems.Count == 0 ? $"{root}: the content is complete and readable." : $"{root}: {problems.Count} problem(s).");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    private static int Sheet(string[] args)
+    {
+        var count = 24;
+        if (args.Length >= 4 && args[2] == "--count")
+        {
+            count = ParseCount(args[3]);
+        }
+
+        var drawn = ContactSheet.Write(args[0], args[1], count);
+        Console.WriteLine($"{drawn} levels drawn into {args[1]}.");
+        return 0;
+    }
+
+    private static int ParseCount(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : throw new ArgumentException($"\"{text}\" is not a positive number.");
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
+    }
 }

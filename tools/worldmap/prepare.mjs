@@ -35,10 +35,11 @@ const alpha2ByNumeric = {
 };
 
 // The home region of countries with far-off islands or territories (lon west, lon east, lat south, lat north).
+// (US: its west edge stops at the cut so the western Aleutians do not wrap to the map's far side.)
 // A polygon whose box centre lies outside it stays on the background map but is not part of the country's sprite,
 // so France's sprite is metropolitan France rather than a box from French Guiana to Reunion.
 const homeBounds = {
-  US: [-170, -66, 24, 72], FR: [-6, 10, 41, 52], NL: [3, 8, 50, 54], NO: [4, 32, 57, 72], PT: [-10, -6, 36, 43],
+  US: [-168.4, -66, 24, 72], FR: [-6, 10, 41, 52], NL: [3, 8, 50, 54], NO: [4, 32, 57, 72], PT: [-10, -6, 36, 43],
   ES: [-10, 5, 35.5, 44], CL: [-76, -66, -56, -17], NZ: [166, 179, -48, -34], AU: [112, 154, -44, -9],
   ZA: [16, 33, -35, -22], BR: [-75, -34, -34, 6], CO: [-80, -66, -5, 13], MX: [-118, -86, 14, 33],
   IN: [68, 98, 6, 36],

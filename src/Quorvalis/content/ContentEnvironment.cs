@@ -1,3 +1,5 @@
+using Quorvalis.Core;
+using Quorvalis.Engine;
 using Quorvalis.Engine.Platform;
 
 namespace Quorvalis.Content;
@@ -5,8 +7,7 @@ namespace Quorvalis.Content;
 /// <summary>Where the content lies for the parameterless readers, and how the platform reads it.</summary>
 internal static class ContentEnvironment
 {
-    public static string ContentRoot() =>
-        throw new InvalidOperationException("No content root is known");
+    public static string ContentRoot() => GameManager.Instance?.ContentRootPath ?? Application.ContentRoot;
 
-    public static RuntimePlatform Platform() => DeviceInfo.PlatformFromOs();
+    public static RuntimePlatform Platform() => EngineHost.Current?.Device.Platform ?? DeviceInfo.PlatformFromOs();
 }

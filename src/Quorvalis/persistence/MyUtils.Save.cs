@@ -16,6 +16,9 @@ public static partial class MyUtils
     /// <exception cref="FormatException">The text is not Base64.</exception>
     public static string Base64Decode(string base64EncodedData) => Utf8NoBom.GetString(Convert.FromBase64String(base64EncodedData));
 
+    /// <summary>Found differences of the current level of the current country; 0 when the level has no record.</summary>
+    public static int GetDifferencesFound() => GetDifferencesFound(GameManager.Instance?.GameData?.ActualCountryInfo);
+
     /// <summary>Found differences of the country's current level; 0 when the level has no record.</summary>
     public static int GetDifferencesFound(CountryInfo? country)
     {

@@ -67,4 +67,17 @@ public sealed class LogUtilsTests : IDisposable
         Assert.All(console.Lines[1..], l => Assert.StartsWith("AddLog: Exp - ", l, StringComparison.Ordinal));
         Assert.Equal(0, raised);
     }
+
+    [Fact]
+    public void WithoutAHostOrAFolderLinesGoToTheDebugConsole()
+    {
+        LogUtils.Reset();
+        using var console = new ConsoleCapture();
+
+        LogUtils.Instance.AddLog("GetConfigData EXP => no folder");
+        LogUtils.Instance.Delete();
+
+        Assert.Equal(["GetConfigData EXP => no folder"], console.Lines);
+        Assert.Null(LogUtils.Instance.LogFilePath);
+    }
 }

@@ -1,0 +1,198 @@
+using System.Collections;
+using Quorvalis.Engine;
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Persistence;
+
+namespace Quorvalis.Core;
+
+/// <summary>
+/// The timed rules: lives that come back over wall-clock time, the advertising cooldown, the hint cooldown and the
+/// world's one-second back-key guard. Each runs as a routine on this object, one step per second of game time,
+/// and survives scene loads with it.
+/// </summary>
+public sealed partial class GameManager
+{
+    private int hintTime;
+    private bool hintCountRunning;
+
+    /// <summary>Raised when the hint cooldown ends and the hint button becomes available again.</summary>
+    public event Action? HintAvailable;
+
+    /// <summary>Spends a life and makes sure the life countdown runs. The caller saves the progress.</summary>
+    public void UseLife()
+    {
+        if (GameData.Lifes <= 0)
+        {
+            // Levels are entered with a life only; a stray call never makes the count negative.
+            StartLifeCooldownThread();
+            return;
+        }
+
+        if (GameData.Lifes == Constants.APP_CONFIG.MAX_LIFES)
+        {
+            GameData.LifeCooldown = Constants.APP_CONFIG.LIFE_COOLDOWN_TIME;
+        }
+
+        GameData.Lifes -= 1;
+        StartLifeCooldownThread();
+    }
+
+    public void StartAdCooldownThread() => StartCoroutine(AdCooldownCount());
+
+    public void StartHintCountThread() => StartCoroutine(HintCount());
+
+    public void StartChooseCountryThread() => StartCoroutine(ChooseCountryCountThread());
+
+    /// <summary>Credits the wall-clock time since the last connection to the lives.</summary>
+    private void CalculateNewLifes()
+    {
+        if (GameData.Lifes > Constants.APP_CONFIG.MAX_LIFES - 1)
+        {
+            return;
+        }
+
+        DateTime lastConnection;
+        try
+        {
+            lastConnection = ConnectionTime.Parse(GameData.LastConnection);
+        }
+        catch (FormatException e)
+        {
+            LogUtils.Instance.AddLog("CalculateNewLifes: " + e.Message);
+            return;
+        }
+
+        // A clock set back gives a negative time, which lengthens the running cooldown.
+        long elapsed = ConnectionTime.SecondsBetween(lastConnection, Clock.Now);
+        if (elapsed < GameData.LifeCooldown)
+        {
+            GameData.LifeCooldown = (int)Math.Clamp(GameData.LifeCooldown - elapsed, int.MinValue, int.MaxValue);
+            return;
+        }
+
+        elapsed -= GameData.LifeCooldown;
+        GameData.Lifes += 1;
+        SaveGameData();
+        while (elapsed >= Constants.APP_CONFIG.LIFE_COOLDOWN_TIME && GameData.Lifes < Constants.APP_CONFIG.MAX_LIFES)
+        {
+            elapsed -= Constants.APP_CONFIG.LIFE_COOLDOWN_TIME;
+            GameData.Lifes += 1;
+            SaveGameData();
+        }
+
+        GameData.LifeCooldown = (int)(Constants.APP_CONFIG.LIFE_COOLDOWN_TIME - elapsed);
+    }
+
+    private void StartLifeCooldownThread() => StartCoroutine(LifeCooldownCount());
+
+    private IEnumerator LifeCooldownCount()
+    {
+        if (LifeCooldownThreadRunning)
+        {
+            yield break;
+        }
+
+        if (GameData.LifeCooldown <= 0)
+        {
+            GameData.LifeCooldown = Constants.APP_CONFIG.LIFE_COOLDOWN_TIME;
+        }
+
+        LifeCooldownThreadRunning = true;
+        for (bool first = true; ; first = false)
+        {
+            if (!first && GameData.LifeCooldown % 5 == 0)
+            {
+                SaveGameData();
+            }
+
+            if (GameData.Lifes > Constants.APP_CONFIG.MAX_LIFES - 1 || !LifeCooldownThreadRunning)
+            {
+                GameData.LifeCooldown = 0;
+                LifeCooldownThreadRunning = false;
+                yield break;
+            }
+
+            // Each step credits the real time since the last one, so time spent suspended counts too.
+            CalculateNewLifes();
+            GameData.LastConnection = ConnectionTime.ToText(Clock.Now);
+            yield return new WaitForSeconds(1);
+        }
+    }
+
+    private IEnumerator AdCooldownCount()
+    {
+        if (GameData.AdCooldown == 0)
+        {
+            GameData.AdCooldown = Constants.APP_CONFIG.AD_COOLDOWN_TIME;
+        }
+
+        if (AdCooldownThreadRunning)
+        {
+            yield break;
+        }
+
+        AdCooldownThreadRunning = true;
+        for (bool first = true; ; first = false)
+        {
+            if (!first)
+            {
+                if (GameData.AdCooldown <= 0)
+                {
+                    GameData.AdCooldown = Constants.APP_CONFIG.AD_COOLDOWN_TIME;
+                    GameData.AdRequested = true;
+                    SaveGameData();
+                    AdCooldownThreadRunning = false;
+                }
+
+                Application.Preferences.SetInt(Constants.PLAYER_PREFS_ATTRIBUTES.AD_COOLDOWN, GameData.AdCooldown);
+            }
+
+            if (!AdCooldownThreadRunning || GameData.AdRequested)
+            {
+                AdCooldownThreadRunning = false;
+                yield break;
+            }
+
+            GameData.AdCooldown -= 1;
+            yield return new WaitForSeconds(1);
+        }
+    }
+
+    private IEnumerator HintCount()
+    {
+        if (hintCountRunning)
+        {
+            yield break;
+        }
+
+        hintTime = Constants.APP_CONFIG.HINT_COOLDOWN_TIME;
+        hintCountRunning = true;
+        while (true)
+        {
+            if (hintTime <= 0)
+            {
+                CanUseHint = true;
+                HintAvailable?.Invoke();
+                hintCountRunning = false;
+                yield break;
+            }
+
+            if (!GamePaused)
+            {
+                hintTime -= 1;
+            }
+
+            yield return new WaitForSeconds(1);
+        }
+    }
+
+    private IEnumerator ChooseCountryCountThread()
+    {
+        ChooseCountryCount = 1;
+        while (ChooseCountryCount > 0)
+        {
+            yield return new WaitForSeconds(1);
+            ChooseCountryCount -= 1;
+        }
+    }
+}

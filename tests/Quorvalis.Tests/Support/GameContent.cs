@@ -1,0 +1,120 @@
+using System.IO.Compression;
+using System.Text;
+
+namespace Quorvalis.Tests.Support;
+
+/// <summary>A small content root: continent lists, coordinate files and pictures, written by the test.</summary>
+public sealed class GameContent : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public string Root => folder.Path;
+
+    /// <summary>The tutorial and two countries of Europa ("ES" with 4 levels, "PT" with 6), each with a full coordinate file.</summary>
+    public static GameContent Standard()
+    {
+        var content = new GameContent();
+        content.Continent("Demo", "DM - Demo - 1");
+        content.Continent("Europa", "# Europa", "ES - España - 4", "", "PT - Portugal - 6");
+        content.Coordinates("Demo", "DM", 1);
+        content.Coordinates("Europa", "ES", 4);
+        content.Coordinates("Europa", "PT", 6);
+        return content;
+    }
+
+    public void Continent(string continent, params string[] lines) =>
+        folder.Write($"Countries/{continent}/{continent.ToLowerInvariant()}.txt", string.Join("\n", lines) + "\n");
+
+    public void Coordinates(string continent, string code, int levels) =>
+        folder.Write($"Countries/{continent}/{code}/coords.txt", CoordinateText(levels));
+
+    public void Write(string relative, string text) => folder.Write(relative, text);
+
+    public void WriteBytes(string relative, byte[] bytes) => folder.WriteBytes(relative, bytes);
+
+    /// <summary>The shipped layout: "#1", ten difference lines, "#", then an empty line and "#n" before the next level.</summary>
+    public static string CoordinateText(int levels, bool finalLineEnd = true)
+    {
+        var text = new StringBuilder();
+        for (int level = 1; level <= levels; level++)
+        {
+            text.Append(level == 1 ? "#1\n" : $"\n#{level}\n");
+            for (int id = 1; id <= 5; id++)
+            {
+                text.Append($"{level:00}a{id}={Spot(level, id, 'a')}\n");
+                text.Append($"{level:00}b{id}={(id == 5 ? "espejo" : Spot(level, id, 'b'))}\n");
+            }
+
+            text.Append('#');
+            if (level < levels || finalLineEnd)
+            {
+                text.Append('\n');
+            }
+        }
+
+        return text.ToString();
+    }
+
+    /// <summary>The position the standard coordinate text gives a difference.</summary>
+    public static string Spot(int level, int id, char picture) => $"{(level * 10) + id};{(picture == 'a' ? 100 : 200) + id}";
+
+    /// <summary>A tiny valid PNG of one colour (the picture decoder reads PNG whatever the file's name says).</summary>
+    public static byte[] Png(int width, int height, byte shade)
+    {
+        var raw = new MemoryStream();
+        for (int y = 0; y < height; y++)
+        {
+            raw.WriteByte(0);
+            for (int x = 0; x < width; x++)
+            {
+                raw.Write([shade, shade, shade]);
+            }
+        }
+
+        var compressed = new MemoryStream();
+        using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            zlib.Write(raw.ToArray());
+        }
+
+        var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        header[8] = 8;
+        header[9] = 2;
+        Chunk(png, "IHDR", header);
+        Chunk(png, "IDAT", compressed.ToArray());
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private static void Chunk(Stream png, string type, byte[] data)
+    {
+        Span<byte> length = stackalloc byte[4];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+        png.Write(length);
+        byte[] typeAndData = [.. Encoding.ASCII.GetBytes(type), .. data];
+        png.Write(typeAndData);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(length, Crc32(typeAndData));
+        png.Write(length);
+    }
+
+    private static uint Crc32(byte[] bytes)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte b in bytes)
+        {
+            crc ^= b;
+            for (int k = 0; k < 8; k++)
+            {
+                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320 : crc >> 1;
+            }
+        }
+
+        return ~crc;
+    }
+}

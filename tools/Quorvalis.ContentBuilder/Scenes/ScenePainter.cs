@@ -1,0 +1,134 @@
+using SkiaSharp;
+
+namespace Quorvalis.ContentBuilder.Scenes;
+
+/// <summary>
+/// Draws a scene onto a canvas, object after object in list order (so later objects stand in front). Each object is
+/// clipped to its own box: an edit of one object can only change pixels inside that box.
+/// </summary>
+public static partial class ScenePainter
+{
+    /// <summary>The pictures are drawn at twice the 480 x 296 space the game's coordinates use.</summary>
+    public const int Scale = 2;
+    public const int Width = 480 * Scale;
+    public const int Height = 296 * Scale;
+
+    public static void Draw(SKCanvas canvas, IReadOnlyList<SceneObject> scene)
+    {
+        canvas.Clear(SKColors.White);
+        canvas.Save();
+        canvas.Scale(Scale);
+        foreach (var item in scene)
+        {
+            if (item.Hidden)
+            {
+                continue;
+            }
+
+            canvas.Save();
+            var box = item.Bounds;
+            box.Inflate(0.5f, 0.5f);
+            canvas.ClipRect(box, SKClipOperation.Intersect, antialias: true);
+            if (item.Flip)
+            {
+                canvas.Translate(item.X, 0);
+                canvas.Scale(-1, 1);
+                canvas.Translate(-item.X, 0);
+            }
+
+            DrawOne(canvas, item, item.Bounds);
+            canvas.Restore();
+        }
+
+        canvas.Restore();
+    }
+
+    /// <summary>Draws a scene into a new bitmap of the picture size.</summary>
+    public static SKBitmap Render(IReadOnlyList<SceneObject> scene)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        Draw(canvas, scene);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    /// <summary>A repeatable number in [0, 1) for the small irregularities of a shape (peaks, tufts, waves).</summary>
+    private static float Noise(int variant, int index)
+    {
+        var n = (uint)((variant * 374761393) + (index * 668265263));
+        n = (n ^ (n >> 13)) * 1274126177u;
+        return ((n ^ (n >> 16)) & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    private static void DrawOne(SKCanvas c, SceneObject o, SKRect r)
+    {
+        switch (o.Kind)
+        {
+            case Shape.Sky: Sky(c, o, r); break;
+            case Shape.Sun: Sun(c, o, r); break;
+            case Shape.Cloud: Cloud(c, o, r); break;
+            case Shape.Mountains: Mountains(c, o, r); break;
+            case Shape.Hills: Hills(c, o, r); break;
+            case Shape.Sea: Sea(c, o, r); break;
+            case Shape.Ground: Ground(c, o, r); break;
+            case Shape.Road: Road(c, o, r); break;
+            case Shape.Rails: Rails(c, o, r); break;
+            case Shape.Platform: Platform(c, o, r); break;
+            case Shape.Skyline: Skyline(c, o, r); break;
+            case Shape.Landmark: LandmarkShape(c, o, r); break;
+            case Shape.Pier: Pier(c, o, r); break;
+            case Shape.Hedge: Hedge(c, o, r); break;
+            case Shape.Pond: Pond(c, o, r); break;
+            case Shape.Path: GardenPath(c, o, r); break;
+            case Shape.House: House(c, o, r); break;
+            case Shape.Window: Window(c, o, r); break;
+            case Shape.Door: Door(c, o, r); break;
+            case Shape.Awning: Awning(c, o, r); break;
+            case Shape.Stall: Stall(c, o, r); break;
+            case Shape.Fence: Fence(c, o, r); break;
+            case Shape.Tree: Tree(c, o, r); break;
+            case Shape.Bush: Bush(c, o, r); break;
+            case Shape.FlowerPot: FlowerPot(c, o, r); break;
+            case Shape.Flower: Flower(c, o, r); break;
+            case Shape.LampPost: LampPost(c, o, r); break;
+            case Shape.Bench: Bench(c, o, r); break;
+            case Shape.Sign: Sign(c, o, r); break;
+            case Shape.Parasol: Parasol(c, o, r); break;
+            case Shape.Ball: Ball(c, o, r); break;
+            case Shape.Bucket: Bucket(c, o, r); break;
+            case Shape.Crate: Crate(c, o, r); break;
+            case Shape.Barrel: Barrel(c, o, r); break;
+            case Shape.Basket: Basket(c, o, r); break;
+            case Shape.Bird: Bird(c, o, r); break;
+            case Shape.Gull: Gull(c, o, r); break;
+            case Shape.Cat: Cat(c, o, r); break;
+            case Shape.Dog: Dog(c, o, r); break;
+            case Shape.Person: Person(c, o, r); break;
+            case Shape.Car: Car(c, o, r); break;
+            case Shape.Bus: Bus(c, o, r); break;
+            case Shape.Bicycle: Bicycle(c, o, r); break;
+            case Shape.Boat: Boat(c, o, r); break;
+            case Shape.Buoy: Buoy(c, o, r); break;
+            case Shape.Kite: Kite(c, o, r); break;
+            case Shape.Balloon: Balloon(c, o, r); break;
+            case Shape.Lantern: Lantern(c, o, r); break;
+            case Shape.Clock: Clock(c, o, r); break;
+            case Shape.Rock: Rock(c, o, r); break;
+            case Shape.Mailbox: Mailbox(c, o, r); break;
+            case Shape.Animal: Animal(c, o, r); break;
+            case Shape.Train: Train(c, o, r); break;
+            case Shape.Suitcase: Suitcase(c, o, r); break;
+            case Shape.Fountain: Fountain(c, o, r); break;
+            case Shape.Butterfly: Butterfly(c, o, r); break;
+            case Shape.Towel: Towel(c, o, r); break;
+            case Shape.Starfish: Starfish(c, o, r); break;
+            case Shape.Duck: Duck(c, o, r); break;
+            case Shape.CafeTable: CafeTable(c, o, r); break;
+            case Shape.FlagPole: FlagPole(c, o, r); break;
+            case Shape.Lighthouse: Lighthouse(c, o, r); break;
+            case Shape.Hut: Kiosk(c, o, r); break;
+            default: throw new ArgumentOutOfRangeException(nameof(o), o.Kind, "No painter for this kind of object.");
+        }
+    }
+}

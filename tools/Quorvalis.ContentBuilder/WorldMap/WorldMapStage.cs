@@ -1,0 +1,71 @@
+using System.Globalization;
+using System.Text;
+using Quorvalis.ContentBuilder.Build;
+using Quorvalis.ContentBuilder.Catalogue;
+using SkiaSharp;
+
+namespace Quorvalis.ContentBuilder.WorldMap;
+
+/// <summary>
+/// Writes the world map: the background "World/worldmap.png", one white sprite per country "World/Sprites/{code}.png",
+/// and "World/worldmap.txt" with each country's sprite box, parking point and tap circle (see docs/content-world.md).
+/// </summary>
+public sealed class WorldMapStage : IContentStage
+{
+    public const int MapWidth = 4096;
+    public const string BackgroundPath = "World/worldmap.png";
+    public const string DataPath = "World/worldmap.txt";
+    public const string SpriteFolder = "World/Sprites";
+
+    public string Name => "world map";
+
+    public int Version => 1;
+
+    public void Build(BuildContext context)
+    {
+        var outlines = WorldOutlines.LoadEmbedded(MapWidth);
+        var countries = context.Countries.Where(c => c.Code != CountryCatalogue.DemoCode).ToList();
+        var placements = new CountryPlacement[countries.Count];
+        Parallel.For(0, countries.Count, i =>
+        {
+            var outline = outlines.Find(countries[i].Code)
+                ?? throw new InvalidOperationException($"The world outlines have no country '{countries[i].Code}'.");
+            placements[i] = CountryPlacement.Place(outline, countries[i].Continent);
+            using var sprite = WorldMapPainter.PaintSprite(outline, placements[i].Sprite);
+            WritePng(context.ContentRoot, Path.Combine(SpriteFolder, countries[i].Code + ".png"), sprite);
+        });
+
+        using (var background = WorldMapPainter.PaintBackground(outlines))
+        {
+            WritePng(context.ContentRoot, BackgroundPath, background);
+        }
+
+        string dataPath = Path.Combine(context.ContentRoot, DataPath);
+        File.WriteAllText(dataPath, FormatData(outlines, placements), new UTF8Encoding(false));
+        context.Console.WriteLine($"world map: {MapWidth} x {outlines.Height}, {placements.Length} countries");
+    }
+
+    public static string FormatData(WorldOutlines outlines, IEnumerable<CountryPlacement> placements)
+    {
+        var text = new StringBuilder();
+        text.Append("# Quorvalis world map: map pixels, origin top-left, y down. Outlines: Natural Earth (public domain).\n");
+        text.Append("# map width height background\n");
+        text.Append(CultureInfo.InvariantCulture, $"map {outlines.Width} {outlines.Height} {BackgroundPath}\n");
+        text.Append("# code continent spriteX spriteY spriteWidth spriteHeight parkX parkY tapX tapY tapRadius\n");
+        foreach (var p in placements)
+        {
+            text.Append(CultureInfo.InvariantCulture,
+                $"{p.Code} {p.Continent} {p.Sprite.Left} {p.Sprite.Top} {p.Sprite.Width} {p.Sprite.Height} {p.Parking.X:0.0} {p.Parking.Y:0.0} {p.Parking.X:0.0} {p.Parking.Y:0.0} {p.TapRadius:0.0}\n");
+        }
+
+        return text.ToString();
+    }
+
+    private static void WritePng(string root, string relative, SKBitmap bitmap)
+    {
+        string path = Path.Combine(root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, data.ToArray());
+    }
+}
