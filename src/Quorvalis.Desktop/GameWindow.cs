@@ -94,17 +94,26 @@ internal sealed class GameWindow : IDisposable
         (audio as IDisposable)?.Dispose();
     }
 
+    /// <summary>Registers the scenes and opens the first one; false (after saying why) for an unknown scene.</summary>
     private bool Start()
     {
+        GameSetup.Register(host);
         DemoScene.Register(host);
-        string scene = options.Scene ?? DemoScene.Name;
-        if (!host.Scenes.Contains(scene))
+        if (options.Scene is { } scene && !host.Scenes.Contains(scene))
         {
             EngineLog.Console($"Unknown scene '{scene}'. Scenes: {string.Join(", ", host.Scenes.Names.Order(StringComparer.Ordinal))}");
             return false;
         }
 
-        host.LoadSceneNow(scene);
+        if (options.Scene == DemoScene.Name)
+        {
+            host.LoadSceneNow(DemoScene.Name);
+        }
+        else
+        {
+            GameSetup.Start(host, options.Scene);
+        }
+
         return true;
     }
 

@@ -1,3 +1,4 @@
+using Quorvalis.ContentBuilder;
 using Quorvalis.Engine.Diagnostics;
 
 namespace Quorvalis.Desktop;
@@ -35,11 +36,9 @@ internal static class Program
     /// <summary>Builds the shipped content when it is missing or out of date; on failure the game starts anyway.</summary>
     private static void EnsureContent(string contentRoot)
     {
-        // CONTENT BUILD CALL SITE: enable once Quorvalis.ContentBuilder.ContentBootstrap is on main.
-        // if (!Quorvalis.ContentBuilder.ContentBootstrap.EnsureBuilt(contentRoot, Console.Out))
-        // {
-        //     EngineLog.Console("The game content could not be built; the game starts with whatever content there is.");
-        // }
-        EngineLog.Console($"Content folder: {contentRoot}");
+        if (!ContentBootstrap.EnsureBuilt(contentRoot, Console.Out))
+        {
+            EngineLog.Console("The game content could not be built; the game starts with whatever content there is.");
+        }
     }
 }
