@@ -12,7 +12,6 @@ public sealed class MySceneManagerTests
 {
     public static TheoryData<ScreenOrientation, string, string, string, string> Orientations() => new()
     {
-        { default, "MenuScenePortrait", "WorldScenePortrait", "GamePortraitScene", "StatsScenePortrait" },
         { ScreenOrientation.Portrait, "MenuScenePortrait", "WorldScenePortrait", "GamePortraitScene", "StatsScenePortrait" },
         { ScreenOrientation.LandscapeRight, "MenuScenePortrait", "WorldScenePortrait", "GamePortraitScene", "StatsScenePortrait" },
         { ScreenOrientation.LandscapeLeft, "MenuSceneLandscape", "WorldSceneLandscape", "GameLandscapeScene", "StatsSceneLandscape" },

@@ -1,0 +1,62 @@
+#!/usr/bin/env bash
+# Start-up benchmark: the game program against an empty Raylib-cs window of the same size and flags, both built
+# in Release. For each it measures the time from process start to the first presented frame (FIRST_FRAME_MS) and
+# the mean frame time over frames 60-360 with vsync and the frame cap off (FRAME_MEAN_MS), over several runs taken
+# in turns, and prints the medians and the game's ratios to the empty window (target: at most 1.2 each).
+# Usage: bench/startup/run.sh [runs]   (default 7). Runs under xvfb-run when there is no display.
+set -euo pipefail
+runs="${1:-7}"
+repo="$(cd "$(dirname "$0")/../.." && pwd)"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+dotnet build -c Release "$repo/src/Quorvalis.Desktop" -v quiet -nologo > /dev/null
+dotnet build -c Release "$repo/bench/startup/EmptyWindow" -v quiet -nologo > /dev/null
+game="$repo/src/Quorvalis.Desktop/bin/Release/net10.0/Quorvalis.Desktop.dll"
+empty="$repo/bench/startup/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll"
+
+display=()
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
+    display=(xvfb-run -a)
+fi
+
+# The game reads built content: one short run without --content builds it beside the program, so no measured
+# run pays for it (the measured runs pass --content and never build).
+"${display[@]}" dotnet "$game" --frames 1 --data-dir "$work/data" > "$work/build.log" 2>&1 || true
+content="$repo/src/Quorvalis.Desktop/bin/Release/net10.0/content"
+if [ ! -d "$content" ]; then
+    echo "warning: the content build failed (see below); measuring on an empty content folder" >&2
+    cat "$work/build.log" >&2
+    content="$work/empty-content"
+    mkdir -p "$content"
+fi
+
+measure() { # program args... -> "first mean"
+    local out
+    out="$("${display[@]}" dotnet "$@" --uncapped --timing --frames 361 2> /dev/null)"
+    local first mean
+    first="$(grep -o 'FIRST_FRAME_MS=[0-9.]*' <<< "$out" | cut -d= -f2)"
+    mean="$(grep -o 'FRAME_MEAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2)"
+    echo "$first $mean"
+}
+
+median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
+
+: > "$work/empty"
+: > "$work/game"
+for run in $(seq 1 "$runs"); do
+    e="$(measure "$empty")"
+    g="$(measure "$game" --content "$content" --data-dir "$work/data")"
+    echo "run $run: empty window $e   game $g   (first-frame ms, mean frame ms)"
+    echo "$e" >> "$work/empty"
+    echo "$g" >> "$work/game"
+done
+
+empty_first="$(cut -d' ' -f1 "$work/empty" | median)"
+empty_mean="$(cut -d' ' -f2 "$work/empty" | median)"
+game_first="$(cut -d' ' -f1 "$work/game" | median)"
+game_mean="$(cut -d' ' -f2 "$work/game" | median)"
+echo
+echo "median of $runs runs:"
+echo "  start-up to first frame: game ${game_first} ms, empty window ${empty_first} ms, ratio $(echo "scale=3; $game_first / $empty_first" | bc)"
+echo "  steady frame time:       game ${game_mean} ms, empty window ${empty_mean} ms, ratio $(echo "scale=3; $game_mean / $empty_mean" | bc)"

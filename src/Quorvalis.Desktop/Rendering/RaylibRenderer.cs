@@ -1,0 +1,284 @@
+using System.Numerics;
+using Quorvalis.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Quorvalis.Engine.UI.Color;
+
+namespace Quorvalis.Desktop.Rendering;
+
+/// <summary>
+/// Draws a frame's <see cref="DrawCommand"/>s with Raylib: clears, sprites (stretched, flipped, nine-sliced,
+/// rotated), filled, rounded and outlined rectangles and ellipses, texts, and nested clips. Everything it keeps
+/// between frames is reused, so drawing does not allocate.
+/// </summary>
+internal sealed unsafe class RaylibRenderer : IDisposable
+{
+    private const int MaxEllipseSegments = 128;
+
+    private readonly TextureCache textures = new();
+    private readonly FontAtlas font;
+    private readonly TextLayout layout;
+    private readonly TextDrawer text;
+    private readonly List<Rectangle> clips = [];
+
+    public RaylibRenderer(FontAtlas font)
+    {
+        this.font = font;
+        layout = new TextLayout(font);
+        text = new TextDrawer(font, layout);
+
+        // The interface mixes both windings (flips, mirrored sprites); nothing 2D should ever be culled.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public TextureCache Textures => textures;
+
+    /// <summary>Draws the commands of one frame (between BeginDrawing and EndDrawing).</summary>
+    public void Draw(IReadOnlyList<DrawCommand> commands)
+    {
+        ArgumentNullException.ThrowIfNull(commands);
+        textures.FreeReleased();
+        clips.Clear();
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var command = commands[i];
+            switch (command.Kind)
+            {
+                case DrawKind.Clear:
+                    Raylib.ClearBackground(ToRaylib(command.Color));
+                    break;
+                case DrawKind.Quad:
+                    DrawQuad(command);
+                    break;
+                case DrawKind.Text:
+                    text.Draw(command);
+                    break;
+                case DrawKind.PushClip:
+                    PushClip(command);
+                    break;
+                case DrawKind.PopClip:
+                    PopClip();
+                    break;
+            }
+        }
+
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Raylib.EndScissorMode();
+        }
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        font.Dispose();
+    }
+
+    /// <summary>An engine colour (0 to 1) as Raylib's bytes.</summary>
+    public static Color ToRaylib(EngineColor color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+
+    private static byte ToByte(float component) => (byte)MathF.Round(Math.Clamp(component, 0, 1) * 255);
+
+    private void DrawQuad(in DrawCommand command)
+    {
+        if (command.Size.X <= 0 || command.Size.Y <= 0)
+        {
+            return;
+        }
+
+        if (command.Sprite is { IsDisposed: false } sprite)
+        {
+            var texture = textures.Get(sprite);
+            if (command.Sliced && sprite.Border != Vector4.Zero)
+            {
+                DrawSliced(texture, sprite.Border, command);
+            }
+            else
+            {
+                float width = command.FlipX ? -texture.Width : texture.Width;
+                var source = new Rectangle(0, 0, width, texture.Height);
+                var target = new Rectangle(command.Center.X, command.Center.Y, command.Size.X, command.Size.Y);
+                Raylib.DrawTexturePro(texture, source, target, command.Size / 2, command.Rotation, ToRaylib(command.Color));
+            }
+
+            if (command.OutlineWidth > 0)
+            {
+                Transformed(command, static (c, center) => DrawRectangleShape(c, center, fill: false));
+            }
+
+            return;
+        }
+
+        if (command.Ellipse)
+        {
+            Transformed(command, static (c, center) => DrawEllipseShape(c, center));
+        }
+        else
+        {
+            Transformed(command, static (c, center) => DrawRectangleShape(c, center, fill: !c.OutlineOnly));
+        }
+    }
+
+    /// <summary>Runs a shape drawing about the command's centre, turned by its rotation when it has one.</summary>
+    private static void Transformed(in DrawCommand command, Action<DrawCommand, Vector2> draw)
+    {
+        if (command.Rotation == 0)
+        {
+            draw(command, command.Center);
+            return;
+        }
+
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(command.Center.X, command.Center.Y, 0);
+        Rlgl.Rotatef(command.Rotation, 0, 0, 1);
+        draw(command, Vector2.Zero);
+        Rlgl.PopMatrix();
+    }
+
+    private static void DrawRectangleShape(DrawCommand command, Vector2 center, bool fill)
+    {
+        var size = command.Size;
+        var rect = new Rectangle(center.X - (size.X / 2), center.Y - (size.Y / 2), size.X, size.Y);
+        float shortSide = Math.Min(size.X, size.Y);
+        float radius = Math.Min(command.CornerRadius, shortSide / 2);
+        float outline = Math.Min(command.OutlineWidth, shortSide / 2);
+        int segments = Math.Clamp((int)(radius / 2), 6, 32);
+
+        if (fill && command.Color.A > 0.001f)
+        {
+            var color = ToRaylib(command.Color);
+            if (radius > 0.5f)
+            {
+                Raylib.DrawRectangleRounded(rect, 2 * radius / shortSide, segments, color);
+            }
+            else
+            {
+                Raylib.DrawRectangleRec(rect, color);
+            }
+        }
+
+        if (outline > 0 && command.OutlineColor.A > 0.001f)
+        {
+            var color = ToRaylib(command.OutlineColor);
+            if (radius > 0.5f)
+            {
+                // Raylib strokes outside the rectangle it is given: inset it so the outline lies inside.
+                var inner = new Rectangle(rect.X + outline, rect.Y + outline, rect.Width - (2 * outline), rect.Height - (2 * outline));
+                float innerShort = Math.Max(1, Math.Min(inner.Width, inner.Height));
+                float innerRadius = Math.Max(0, radius - outline);
+                Raylib.DrawRectangleRoundedLinesEx(inner, Math.Min(1, 2 * innerRadius / innerShort), segments, outline, color);
+            }
+            else
+            {
+                Raylib.DrawRectangleLinesEx(rect, outline, color);
+            }
+        }
+    }
+
+    private static void DrawEllipseShape(DrawCommand command, Vector2 center)
+    {
+        float rx = command.Size.X / 2;
+        float ry = command.Size.Y / 2;
+        int segments = Math.Clamp((int)(Math.Max(rx, ry) / 2), 24, MaxEllipseSegments);
+        float outline = Math.Min(command.OutlineWidth, Math.Min(rx, ry));
+
+        if (!command.OutlineOnly && command.Color.A > 0.001f)
+        {
+            // With an outline, the fill stops where the ring starts, so see-through colours do not double up.
+            float inset = outline > 0 && command.OutlineColor.A > 0.001f ? outline : 0;
+            Vector2* fan = stackalloc Vector2[MaxEllipseSegments + 2];
+            fan[0] = center;
+            for (int i = 0; i <= segments; i++)
+            {
+                float angle = i * MathF.Tau / segments;
+                fan[i + 1] = center + new Vector2(MathF.Cos(angle) * (rx - inset), MathF.Sin(angle) * (ry - inset));
+            }
+
+            Raylib.DrawTriangleFan(fan, segments + 2, ToRaylib(command.Color));
+        }
+
+        if (outline > 0 && command.OutlineColor.A > 0.001f)
+        {
+            Vector2* strip = stackalloc Vector2[(MaxEllipseSegments + 1) * 2];
+            for (int i = 0; i <= segments; i++)
+            {
+                float angle = i * MathF.Tau / segments;
+                var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                strip[2 * i] = center + (direction * new Vector2(rx, ry));
+                strip[(2 * i) + 1] = center + (direction * new Vector2(rx - outline, ry - outline));
+            }
+
+            Raylib.DrawTriangleStrip(strip, (segments + 1) * 2, ToRaylib(command.OutlineColor));
+        }
+    }
+
+    private static void DrawSliced(Texture2D texture, Vector4 border, in DrawCommand command)
+    {
+        // Borders are in the sprite's pixels at one layout unit per pixel; scale them with the interface.
+        float scale = command.PixelScale > 0 ? command.PixelScale : 1;
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, texture.Width, texture.Height),
+            Left = (int)border.X,
+            Bottom = (int)border.Y,
+            Right = (int)border.Z,
+            Top = (int)border.W,
+            Layout = NPatchLayout.NinePatch,
+        };
+        var size = command.Size / scale;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(command.Center.X, command.Center.Y, 0);
+        Rlgl.Rotatef(command.Rotation, 0, 0, 1);
+        Rlgl.Scalef(scale, scale, 1);
+        Raylib.DrawTextureNPatch(texture, info, new Rectangle(-size.X / 2, -size.Y / 2, size.X, size.Y), Vector2.Zero, 0, ToRaylib(command.Color));
+        Rlgl.PopMatrix();
+    }
+
+    private void PushClip(in DrawCommand command)
+    {
+        var rect = new Rectangle(command.Center.X - (command.Size.X / 2), command.Center.Y - (command.Size.Y / 2), command.Size.X, command.Size.Y);
+        if (clips.Count > 0)
+        {
+            rect = Intersect(rect, clips[^1]);
+        }
+
+        clips.Add(rect);
+        Scissor(rect);
+    }
+
+    private void PopClip()
+    {
+        if (clips.Count == 0)
+        {
+            return;
+        }
+
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count == 0)
+        {
+            Raylib.EndScissorMode();
+        }
+        else
+        {
+            Scissor(clips[^1]);
+        }
+    }
+
+    private static void Scissor(Rectangle rect)
+    {
+        int x = (int)MathF.Floor(rect.X);
+        int y = (int)MathF.Floor(rect.Y);
+        int right = (int)MathF.Ceiling(rect.X + rect.Width);
+        int bottom = (int)MathF.Ceiling(rect.Y + rect.Height);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float left = Math.Max(a.X, b.X);
+        float top = Math.Max(a.Y, b.Y);
+        float right = Math.Min(a.X + a.Width, b.X + b.Width);
+        float bottom = Math.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+}

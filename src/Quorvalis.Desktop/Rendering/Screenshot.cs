@@ -1,0 +1,48 @@
+using Raylib_cs;
+
+namespace Quorvalis.Desktop.Rendering;
+
+/// <summary>Writes what has been drawn so far in this frame as a PNG file.</summary>
+internal static unsafe class Screenshot
+{
+    /// <summary>Call after drawing and before EndDrawing, while the frame is still in the back buffer.</summary>
+    public static bool Save(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        try
+        {
+            int size = 0;
+            byte* png;
+            fixed (byte* type = ".png\0"u8)
+            {
+                png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            }
+
+            if (png is null || size <= 0)
+            {
+                return false;
+            }
+
+            try
+            {
+                string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(folder))
+                {
+                    Directory.CreateDirectory(folder);
+                }
+
+                File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray());
+                return true;
+            }
+            finally
+            {
+                Raylib.MemFree(png);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

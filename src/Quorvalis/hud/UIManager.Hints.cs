@@ -1,0 +1,45 @@
+using System.Collections;
+using Quorvalis.Core;
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Level;
+
+namespace Quorvalis.Hud;
+
+public sealed partial class UIManager
+{
+    /// <summary>Starts a burst of stars over the first difference not found yet, unless one is sparkling.</summary>
+    public void ShowHint()
+    {
+        if (!HintRunning)
+        {
+            StartCoroutine(LoadHints());
+        }
+    }
+
+    private IEnumerator LoadHints()
+    {
+        HintRunning = true;
+        var game = Game;
+        var country = game?.GameData.ActualCountryInfo;
+        int index = country is null ? -1 : country.ActualLevel - 1;
+        DifferenceInfo[]? differences = country is not null && index >= 0 && index < country.LevelsInfoList.Count
+            ? country.LevelsInfoList[index].DifferencesInfo
+            : null;
+        int target = differences is null ? -1 : Array.FindIndex(differences, d => d is not null && !d.Found);
+        if (game is not null && target >= 0 && target < topDifferencesButton.Length && target < bottomDifferencesButton.Length)
+        {
+            game.HintIndex = target;
+            var top = topDifferencesButton[target]?.GetComponent<Hint>();
+            var bottom = bottomDifferencesButton[target]?.GetComponent<Hint>();
+            for (int j = 0; j < Engine.Random.Range(8, 12); j++)
+            {
+                top?.ShowHint("TopDifference" + (target + 1));
+                bottom?.ShowHint("BottomDifference" + (target + 1));
+                yield return new WaitForSeconds(Engine.Random.Range(0f, 0.25f));
+            }
+        }
+
+        yield return new WaitForSeconds(3);
+        HintRunning = false;
+    }
+}

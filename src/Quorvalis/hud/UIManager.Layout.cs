@@ -1,0 +1,206 @@
+using System.Numerics;
+using Quorvalis.Core;
+using Quorvalis.Engine.Platform;
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Engine.UI;
+using Quorvalis.Shell;
+
+namespace Quorvalis.Hud;
+
+public sealed partial class UIManager
+{
+    /// <summary>The pictures' authored size in pixels; coordinates are given on it.</summary>
+    public const float imageWidth = 480;
+    public const float imageHeight = 296;
+
+    /// <summary>Gap between the two pictures, in layout units (half of it on each side of the middle).</summary>
+    public const float PictureGap = 10;
+
+    private readonly DifferencePos?[] topPositions = new DifferencePos?[Constants.APP_CONFIG.MAX_DIFFERENCES];
+    private readonly DifferencePos?[] bottomPositions = new DifferencePos?[Constants.APP_CONFIG.MAX_DIFFERENCES];
+    private Vector2 laidOutCanvasSize;
+    private bool laidOut;
+
+    /// <summary>Short side of the canvas in layout units (0 until a HUD has measured it).</summary>
+    public static float ScreenWidth { get; private set; }
+
+    /// <summary>Long side of the canvas in layout units.</summary>
+    public static float ScreenHeight { get; private set; }
+
+    /// <summary>Height of one picture area in layout units.</summary>
+    public float ScrollObjectHeight { get; private set; }
+
+    /// <summary>Height given to each HUD band.</summary>
+    public float topPanelObjectHeight { get; private set; }
+
+    /// <summary>Whether the canvas has been measured, so a landscape layout can be computed.</summary>
+    public static bool CanLandscape() => ScreenWidth != 0 && ScreenHeight != 0;
+
+    /// <summary>Forgets the measured canvas (a new application run, or a test's fresh host).</summary>
+    public static void ResetCanvasSize()
+    {
+        ScreenWidth = 0;
+        ScreenHeight = 0;
+    }
+
+    private static bool IsLandscape => MySceneManager.Instance?.ScreenOrientationSet == ScreenOrientation.LandscapeLeft;
+
+    /// <summary>Measures the canvas and computes the band and picture heights for the orientation.</summary>
+    public void LoadCanvasSize()
+    {
+        if (mainCanvasObject?.RectTransform is { } canvas)
+        {
+            Vector2 size = canvas.Size;
+            float shortSide = MathF.Min(size.X, size.Y);
+            float longSide = MathF.Max(size.X, size.Y);
+
+            // Measured once for the run; measured again only when the window takes another shape, where the
+            // old sides would no longer fit the screen.
+            if (ScreenWidth == 0 || ScreenHeight == 0 || shortSide != ScreenWidth || longSide != ScreenHeight)
+            {
+                ScreenWidth = shortSide;
+                ScreenHeight = longSide;
+            }
+        }
+
+        float band;
+        if (IsLandscape)
+        {
+            ScrollObjectHeight = ((ScreenHeight * 0.5f) - (PictureGap / 2)) * imageHeight / imageWidth;
+            band = ScreenWidth - ScrollObjectHeight;
+        }
+        else
+        {
+            ScrollObjectHeight = ScreenWidth * imageHeight / imageWidth;
+            band = ScreenHeight - (2 * ScrollObjectHeight) - PictureGap;
+        }
+
+        topPanelObjectHeight = band * 0.5f;
+    }
+
+    /// <summary>Sizes the HUD bands, the picture areas and (in landscape) the divider.</summary>
+    public void AjustGameLevelUI()
+    {
+        LoadCanvasSize();
+        topPanelObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, topPanelObjectHeight);
+        bottomPanelObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, topPanelObjectHeight);
+        float h = topPanelObjectHeight;
+        if (middleBlackLine?.RectTransform is not { } divider)
+        {
+            topScrollObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, ScrollObjectHeight);
+            bottomScrollObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, ScrollObjectHeight);
+        }
+        else
+        {
+            divider.OffsetMin = new Vector2(divider.OffsetMin.X, h);
+            divider.OffsetMax = new Vector2(divider.OffsetMax.X, -h);
+            SetInsets(topScrollObject, 0, h, PictureGap / 2, h);
+            SetInsets(bottomScrollObject, PictureGap / 2, h, 0, h);
+        }
+
+        laidOut = true;
+        laidOutCanvasSize = mainCanvasObject?.RectTransform?.Size ?? Vector2.Zero;
+    }
+
+    /// <summary>Puts the current level's first ("A") or second ("B") picture on its area.</summary>
+    public void UpdateImages(string itemName)
+    {
+        var game = Game;
+        if (game is null)
+        {
+            return;
+        }
+
+        if (itemName == "A" && topImage is not null)
+        {
+            topImage.Sprite = game.TopImageSprite;
+        }
+        else if (itemName == "B" && bottomImage is not null)
+        {
+            bottomImage.Sprite = game.BottomImageSprite;
+        }
+    }
+
+    /// <summary>Places the five markers of the top (left) picture; an empty slot hides its marker.</summary>
+    public void SetTopDifferences(DifferencePos?[] topDifferencesPos)
+    {
+        Remember(topDifferencesPos, topPositions);
+        PlaceMarkers(topDifferencesButton, topPositions);
+    }
+
+    /// <summary>Places the five markers of the bottom (right) picture; an empty slot hides its marker.</summary>
+    public void SetBottomDifferences(DifferencePos?[] bottomDifferencesPos)
+    {
+        Remember(bottomDifferencesPos, bottomPositions);
+        PlaceMarkers(bottomDifferencesButton, bottomPositions);
+    }
+
+    /// <summary>The picture's size in layout units as the markers are placed on it.</summary>
+    public Vector2 PictureSize()
+    {
+        if (IsLandscape && topLeft is not null)
+        {
+            Vector3 corner = topLeft.Transform.LocalPosition;
+            return new Vector2(2 * MathF.Abs(corner.X), 2 * MathF.Abs(corner.Y));
+        }
+
+        return new Vector2(ScreenWidth, ScrollObjectHeight);
+    }
+
+    private void PlaceMarkers(Button[] markers, DifferencePos?[] positions)
+    {
+        LoadCanvasSize();
+        Vector2 picture = PictureSize();
+        float sx = picture.X / imageWidth;
+        float sy = picture.Y / imageHeight;
+        for (int i = 0; i < markers.Length && i < positions.Length; i++)
+        {
+            var marker = markers[i];
+            if (marker is null)
+            {
+                continue;
+            }
+
+            if (positions[i] is not { } position)
+            {
+                // A difference without a usable position can never be hit.
+                marker.GameObject.SetActive(false);
+                continue;
+            }
+
+            marker.GameObject.SetActive(true);
+            float z = marker.Transform.LocalPosition.Z;
+            marker.Transform.LocalPosition = new Vector3((sx * position.X) - (picture.X / 2), -((sy * position.Y) - (picture.Y / 2)), z);
+        }
+    }
+
+    private static void Remember(DifferencePos?[] given, DifferencePos?[] kept)
+    {
+        for (int i = 0; i < kept.Length; i++)
+        {
+            kept[i] = given is not null && i < given.Length ? given[i] : null;
+        }
+    }
+
+    private static void SetInsets(GameObject? area, float left, float bottom, float right, float top)
+    {
+        if (area?.RectTransform is { } rect)
+        {
+            rect.OffsetMin = new Vector2(left, bottom);
+            rect.OffsetMax = new Vector2(-right, -top);
+        }
+    }
+
+    private void RefitWhenCanvasChanged()
+    {
+        if (!laidOut || mainCanvasObject?.RectTransform is not { } canvas || canvas.Size == laidOutCanvasSize)
+        {
+            return;
+        }
+
+        // The window was resized: lay the screen out again and put the markers back on their spots.
+        AjustGameLevelUI();
+        PlaceMarkers(topDifferencesButton, topPositions);
+        PlaceMarkers(bottomDifferencesButton, bottomPositions);
+    }
+}

@@ -1,0 +1,155 @@
+using System.Globalization;
+using Quorvalis.Content;
+using Quorvalis.Core;
+using Quorvalis.Engine;
+using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Platform;
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Engine.UI;
+using Quorvalis.Hud;
+using Quorvalis.Util;
+
+namespace Quorvalis.Level;
+
+public sealed partial class GameLevel
+{
+    private void InitGameLevel()
+    {
+        var game = Game;
+        game.LoadLevelImages();
+        UpdateLevelImages();
+        LoadCountryFlag();
+        LoadWinInfo();
+        var hud = UIManager.Instance;
+        hud?.SetGameMode();
+        hud?.UpdateNormalModeLifes();
+        if (InTutorial)
+        {
+            demoPanelAnimation = demoPanelObject?.GetComponent<Engine.Animation.Animator>();
+            NextStep();
+        }
+        else
+        {
+            skipDemoButtonObject?.SetActive(false);
+        }
+
+        game.GamePaused = false;
+    }
+
+    /// <summary>Shows the author and source of the level's picture from the country's credits file.</summary>
+    private static void SetLevelInfo()
+    {
+        var country = Country;
+        string path = "/" + Constants.APP_CONFIG.COUNTRIES_FOLDER_NAME + "/" + country.ContinentName + "/" + country.CountryCode + "/creditos.txt";
+        var (author, url) = CreditsReader.Read(MyUtils.GetResourceTextArray(path), country.ActualLevel, Log);
+        if (author is not null && GameObject.Find("Author")?.GetComponent<Text>() is { } authorLabel)
+        {
+            authorLabel.Value = "Author: " + author;
+        }
+
+        if (url is not null && GameObject.Find("URL")?.GetComponent<Text>() is { } urlLabel)
+        {
+            urlLabel.Value = url;
+        }
+    }
+
+    private static void LoadCountryFlag()
+    {
+        var country = Country;
+        if (InTutorial)
+        {
+            // The tutorial has no flag: its flag images go.
+            UIManager.Instance?.UpdateCountryFlag(null);
+            return;
+        }
+
+        string path = "/" + Constants.APP_CONFIG.COUNTRIES_FOLDER_NAME + "/" + country.ContinentName + "/" + country.CountryCode + ".png";
+        byte[] bytes = ReadContent(path);
+        if (bytes.Length == 0)
+        {
+            return;
+        }
+
+        Sprite flag;
+        try
+        {
+            flag = Application.Images.Decode(path, bytes);
+        }
+        catch (FormatException e)
+        {
+            Log("LoadCountryFlag => " + e.Message);
+            return;
+        }
+
+        UIManager.Instance?.UpdateCountryFlag(flag);
+    }
+
+    private static void LoadWinInfo()
+    {
+        if (GameObject.Find("WinMessage")?.GetComponent<Text>() is { } message)
+        {
+            var country = Country;
+            message.Value = country.ActualLevel.ToString(CultureInfo.InvariantCulture) + " / " + country.LastLevel.ToString(CultureInfo.InvariantCulture) + " completed";
+        }
+    }
+
+    /// <summary>Places the markers of both pictures from the level's coordinates.</summary>
+    private void LoadLevelDifferences()
+    {
+        if (CurrentLevel() is not { } level)
+        {
+            if (!reportedMissingLevel)
+            {
+                reportedMissingLevel = true;
+                Log($"LoadLevelDifferences => Level {Country.ActualLevel} of {Country.CountryCode} has no record; no marker is placed");
+            }
+
+            HideAllMarkers();
+            return;
+        }
+
+        var positions = DifferencePositions.Of(level);
+        if (!reportedUnusableDifferences)
+        {
+            reportedUnusableDifferences = true;
+            foreach (string problem in positions.Problems)
+            {
+                Log("LoadLevelDifferences => " + problem);
+            }
+        }
+
+        var hud = UIManager.Instance;
+        hud?.SetTopDifferences(positions.Top);
+        hud?.SetBottomDifferences(positions.Bottom);
+    }
+
+    private static void HideAllMarkers()
+    {
+        var empty = new DifferencePos?[Constants.APP_CONFIG.MAX_DIFFERENCES];
+        var hud = UIManager.Instance;
+        hud?.SetTopDifferences(empty);
+        hud?.SetBottomDifferences(empty);
+    }
+
+    /// <summary>A content file's bytes; none when it is missing or lies outside the content.</summary>
+    private static byte[] ReadContent(string path)
+    {
+        string root = Game.ContentRootPath;
+        if (Application.Platform == RuntimePlatform.Android)
+        {
+            var download = ContentUrlReader.Read(root + path);
+            return download.Succeeded ? download.Body : [];
+        }
+
+        try
+        {
+            string file = Path.GetFullPath(root + path);
+            return ContentPath.StaysInside(root, file) && File.Exists(file) ? File.ReadAllBytes(file) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log("LoadCountryFlag => " + e.Message);
+            return [];
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Quorvalis.Engine.Scenes;
+
+namespace Quorvalis.Level;
+
+/// <summary>Makes the hint's stars over one marker.</summary>
+public sealed class Hint : Component
+{
+    /// <summary>The star template (inactive, carrying a <see cref="StarImage"/>).</summary>
+    internal GameObject? StarImageTemplate;
+
+    /// <summary>Makes a star at the marker, under the named object.</summary>
+    public void ShowHint(string parentName)
+    {
+        var parent = GameObject.Find(parentName)?.Transform;
+        if (StarImageTemplate is null || parent is null)
+        {
+            return;
+        }
+
+        var star = EngineObject.Instantiate(StarImageTemplate, parent);
+        star.Transform.LocalEulerZ = 0;
+        var at = Transform.Position;
+        star.Transform.Position = new System.Numerics.Vector3(at.X, at.Y, star.Transform.Position.Z);
+        star.SetActive(true);
+    }
+}

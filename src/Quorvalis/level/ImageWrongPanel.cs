@@ -1,0 +1,118 @@
+using System.Numerics;
+using Quorvalis.Audio;
+using Quorvalis.Core;
+using Quorvalis.Engine;
+using Quorvalis.Engine.Animation;
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Engine.UI;
+using Quorvalis.Hud;
+
+namespace Quorvalis.Level;
+
+/// <summary>
+/// Catches every tap on a picture that no marker took: a wrong tap. It costs a ticket or 30 seconds, vibrates the
+/// device and leaves a cross at the tapped spot and at the same spot of the other picture.
+/// </summary>
+public sealed class ImageWrongPanel : Component, IPointerClickHandler
+{
+    public const string WrongClickTimeTextName = "WrongClickTimeText";
+    public const string ExtraLifesTimeButtonName = "ExtraLifesTimeButton";
+    public const int VibrationMilliseconds = 500;
+
+    /// <summary>The cross shown at a wrong tap (an inactive template carrying a <see cref="WrongClick"/>).</summary>
+    internal GameObject? wrongClickTemplate;
+
+    /// <summary>0 for the top (left) picture, 1 for the bottom (right) one.</summary>
+    internal int panelIndex;
+
+    /// <summary>The wrong-tap panel of the other picture, where the twin cross goes.</summary>
+    internal ImageWrongPanel? otherPanel;
+
+    private GameObject? wrongClickTimeTextObject;
+    private Animator? wrongClickTimeTextAnimation;
+    private Animator? extraLifesTimeAnimation;
+
+    public int PanelIndex => panelIndex;
+
+    public override void Start()
+    {
+        wrongClickTimeTextObject = GameObject.Find(WrongClickTimeTextName);
+        if (wrongClickTimeTextObject?.GetComponent<Text>() is { } label)
+        {
+            label.Value = Constants.APP_CONFIG.WRONG_CLICK_LOSE_TIME.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        wrongClickTimeTextAnimation = wrongClickTimeTextObject?.GetComponent<Animator>();
+        extraLifesTimeAnimation = GameObject.Find(ExtraLifesTimeButtonName)?.GetComponent<Animator>();
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        var game = GameManager.Instance;
+        if (game is null)
+        {
+            return;
+        }
+
+        var data = game.GameData;
+        var country = data.ActualCountryInfo;
+        AudioManager.Instance?.PlayError();
+        if (game.AttackTimeMode)
+        {
+            data.RemainingTime = Math.Max(0, data.RemainingTime + Constants.APP_CONFIG.WRONG_CLICK_LOSE_TIME);
+            wrongClickTimeTextAnimation?.SetTrigger("Show");
+        }
+        else
+        {
+            data.NormalModeLifes -= 1;
+            UIManager.Instance?.UpdateNormalModeLifes();
+            if (!country.ExtraLifeOrTimeRequested && data.NormalModeLifes == 1 && country.CountryCode != Constants.DEMO.COUNTRY_CODE)
+            {
+                extraLifesTimeAnimation?.SetTrigger("ShowExtraLifes");
+            }
+        }
+
+        if (game.ConfigData.VibrationOn)
+        {
+            Application.Services.Vibration?.Vibrate(VibrationMilliseconds);
+        }
+
+        LeaveCrosses(eventData.Position);
+        game.UpdateCountriesPlayed();
+        game.SaveGameData();
+    }
+
+    /// <summary>Where a screen point of this picture lies on the other picture.</summary>
+    public Vector2 TwinPoint(Vector2 screenPoint)
+    {
+        if (otherPanel?.Transform is not RectTransform other || Transform is not RectTransform own)
+        {
+            return screenPoint;
+        }
+
+        Vector3 local = own.InverseTransformPoint(new Vector3(screenPoint, 0));
+        Vector3 twin = other.TransformPoint(local);
+        return new Vector2(twin.X, twin.Y);
+    }
+
+    private void LeaveCrosses(Vector2 tap)
+    {
+        var parent = GameObject.Find("GamePanel")?.Transform;
+        if (wrongClickTemplate is null || parent is null)
+        {
+            return;
+        }
+
+        // The twin is the same spot measured on the other picture, so it stays right for any window size.
+        MakeCross(parent, tap);
+        MakeCross(parent, TwinPoint(tap));
+    }
+
+    private void MakeCross(Transform parent, Vector2 screenPoint)
+    {
+        var cross = EngineObject.Instantiate(wrongClickTemplate!, parent);
+        cross.Transform.LocalEulerZ = 0;
+        cross.Transform.Position = new Vector3(screenPoint, 0);
+        cross.SetActive(true);
+    }
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Quorvalis.Audio;
+using Quorvalis.Core;
+using Quorvalis.Engine.Animation;
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Engine.UI;
+using Quorvalis.Hud;
+using Quorvalis.Level;
+
+namespace Quorvalis.Scenes;
+
+/// <summary>
+/// The panels over the game screen, in drawing order: the picture's credits, the end-of-level panel with its win and
+/// lose faces, the rating question, the orientation notice, the tutorial and the settings. Each starts invisible and
+/// lets taps through until its animator shows it.
+/// </summary>
+internal static class GameOverlays
+{
+    public static void Build(Transform canvas, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level)
+    {
+        InfoPanel(canvas, shape, theme, level);
+        FinishPanel(canvas, shape, theme, hud, level);
+        FeedbackPanel(canvas, shape, theme, level);
+        OrientationPanel(canvas, shape, theme);
+        DemoPanel(canvas, shape, theme, level);
+        SettingsPanel(canvas, shape, theme);
+    }
+
+    private static GameObject Card(string name, Transform parent, Vector2 size, Color color)
+    {
+        var card = Ui.Centered(name, parent, Vector2.Zero, size);
+        Ui.Outline(Ui.Fill(card, color, 48, takesTaps: true), Color.White, 8);
+        return card;
+    }
+
+    private static Text Title(string name, Transform card, Vector2 cardSize, string value, Color color)
+    {
+        var title = Ui.Label(name, card, new Vector2(0, (cardSize.Y / 2) - 110), new Vector2(cardSize.X - 80, 120), value, 84, color);
+        title.OutlineWidth = 3;
+        title.OutlineColor = Color.White.WithAlpha(0.6f);
+        return title;
+    }
+
+    private static void InfoPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
+    {
+        var panel = Ui.Overlay("InfoPanel", canvas, PanelAnimations.PopPanel("InfoPanel"));
+        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.62f);
+        var card = Card("InfoMainPanel", panel.Transform, size, theme.Background);
+        Title("InfoTitle", card.Transform, size, "About this picture", theme.Text);
+        Ui.Label("Author", card.Transform, new Vector2(0, 60), new Vector2(size.X - 100, 90), "Author: unknown", 52, theme.Text);
+        var url = Ui.Label("URL", card.Transform, new Vector2(0, -50), new Vector2(size.X - 100, 110), string.Empty, 36, theme.Text);
+        url.Wrap = true;
+        Ui.CaptionButton("InfoCloseButton", card.Transform, new Vector2(0, -(size.Y / 2) + 95), new Vector2(360, 110), "Close", Palette.Blue, level.HideLevelInfo);
+    }
+
+    private static void FinishPanel(Transform canvas, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level)
+    {
+        var panel = Ui.Overlay("FinishPanel", canvas, PanelAnimations.FinishPanel(), dim: 0.6f);
+        var size = shape.Card;
+        var win = Card("WinPanel", panel.Transform, size, theme.Background);
+        var winHeader = Ui.Box("WinFirstPanel", win.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(size.X - 72, 190));
+        Ui.Outline(Ui.Fill(winHeader, theme.Background, 36), Color.White.WithAlpha(0.7f), 4);
+        Title("WinTitle", win.Transform, size, "Well done!", theme.Text);
+        for (int i = -1; i <= 1; i++)
+        {
+            var sparkle = HudIcons.Sparkle("WinStar" + (i + 2), win.Transform, i == 0 ? 130 : 96, Palette.Gold);
+            sparkle.RectTransform!.AnchoredPosition = new Vector2(i * 170, (size.Y / 2) - 290 + (i == 0 ? 20 : 0));
+        }
+
+        var flag = Ui.Centered("WinCountryFlag", win.Transform, new Vector2(0, 20), new Vector2(240, 160));
+        var flagImage = Ui.Fill(flag, Color.Clear, 10);
+        flagImage.PreserveAspect = true;
+        hud.winCountryFlag = flagImage;
+        Ui.Label("WinMessage", win.Transform, new Vector2(0, -125), new Vector2(size.X - 120, 90), "1 / 1 completed", 60, theme.Text);
+        Ui.CaptionButton("NextLevelButton", win.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Next level", Palette.Good, level.NextLevel);
+        Ui.CaptionButton("WinWorldButton", win.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
+
+        var lose = Card("LosePanel", panel.Transform, size, theme.Background);
+        var loseHeader = Ui.Box("LoseFirstPanel", lose.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(size.X - 72, 190));
+        Ui.Outline(Ui.Fill(loseHeader, theme.Background, 36), Color.White.WithAlpha(0.7f), 4);
+        Title("LoseTitle", lose.Transform, size, "Oh no!", theme.Text);
+        var picture = Ui.Centered("LoseImage", lose.Transform, new Vector2(0, 90), new Vector2(220, 220));
+        HudIcons.Clock(UIManager.TimeoutIconName, picture.Transform, Vector2.Zero, 190, Palette.Bad);
+        var tickets = Ui.Stretch(UIManager.TicketsIconName, picture.Transform);
+        for (int i = 0; i < 3; i++)
+        {
+            var ticket = HudIcons.Ticket("LoseTicket" + (i + 1), tickets.Transform, new Vector2((i - 1) * 70, (i - 1) * -12), new Vector2(120, 80), theme.Background);
+            ticket.Color = Palette.TicketUsed;
+            ticket.Transform.LocalEulerZ = (1 - i) * 14;
+        }
+
+        HudIcons.Cross("LoseTicketsCross", tickets.Transform, 150, Palette.Bad, Color.White);
+        Ui.Label("LoseText", lose.Transform, new Vector2(0, -80), new Vector2(size.X - 100, 90), "NO MORE TICKETS!", 64, theme.Text);
+        Ui.Label("HeartLessText", lose.Transform, new Vector2(0, -160), new Vector2(size.X - 140, 60), "Have another go!", 44, theme.Text);
+        Ui.CaptionButton("RetryButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Try again", Palette.Good, level.RestartLevel);
+        Ui.CaptionButton("LoseWorldButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
+
+        var faces = panel.AddComponent<AnimatorStateFaces>();
+        faces.KeepLastFace = true;
+        faces.Add(PanelAnimations.FinishWin, win).Add(PanelAnimations.FinishLose, lose);
+    }
+
+    private static void FeedbackPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
+    {
+        var panel = Ui.Overlay("GameFeedbackPanel", canvas, PanelAnimations.PopPanel("GameFeedbackPanel", "ShowRank"));
+        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.55f);
+        var card = Card("GameFeedbackCard", panel.Transform, size, theme.Background);
+        Title("GameFeedbackTitle", card.Transform, size, "Enjoying the trip?", theme.Text);
+        var animator = panel.GetComponent<Animator>()!;
+        Ui.CaptionButton("GameFeedbackLaterButton", card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(420, 110), "Not now", Palette.Blue, () =>
+        {
+            animator.SetTrigger("Hide");
+            level.ContinueAfterRating();
+        });
+    }
+
+    private static void OrientationPanel(Transform canvas, GameScreenShape shape, Theme theme)
+    {
+        var panel = Ui.Overlay("ChangeOrientationPanel", canvas, PanelAnimations.PopPanel("ChangeOrientationPanel"));
+        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.4f);
+        var card = Card("ChangeOrientationCard", panel.Transform, size, theme.Background);
+        Ui.Label("ChangeOrientationText", card.Transform, Vector2.Zero, new Vector2(size.X - 100, 120), "Turning the screen...", 60, theme.Text);
+    }
+
+    /// <summary>The tutorial's panel: its message, its highlight frame and its three buttons.</summary>
+    private static void DemoPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
+    {
+        var panel = Ui.Overlay("DemoPanel", canvas, PanelAnimations.PopPanel("DemoPanel"), dim: 0.35f);
+        var frame = Ui.Centered("DemoBackgroundImage", panel.Transform, Vector2.Zero, new Vector2(shape.ChipHeight * 2.4f, shape.ChipHeight * 1.3f));
+        var frameImage = Ui.Fill(frame, Color.Clear, 30);
+        Ui.Outline(frameImage, Palette.Gold, 10).OutlineOnly = true;
+        level.demoBackgroundImage = frameImage;
+
+        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.42f);
+        var card = Card("DemoCard", panel.Transform, size, theme.Background);
+        level.demoText = Ui.Label("DemoText", card.Transform, new Vector2(0, 70), new Vector2(size.X - 100, 130), "Tutorial", 70, theme.Text);
+        Ui.Ellipse(Ui.Centered("TapImage", card.Transform, new Vector2((size.X / 2) - 90, (size.Y / 2) - 90), new Vector2(70, 70)), Palette.Gold);
+        Ui.CaptionButton("NextStepButton", card.Transform, new Vector2(150, -(size.Y / 2) + 90), new Vector2(300, 100), "Next", Palette.Good, level.NextStep);
+        Ui.CaptionButton("SkipTutorialButton", card.Transform, new Vector2(-190, -(size.Y / 2) + 90), new Vector2(300, 100), "Skip", Palette.Blue, level.SkipTutorial);
+        level.skipDemoButtonObject = Ui.CaptionButton("SkipDemoButton", canvas.GetChild(0), new Vector2(0, 0), new Vector2(300, 90), "Skip level", Palette.Blue, level.SkipDemo).GameObject;
+        level.skipDemoButtonObject.RectTransform!.AnchorMin = new Vector2(0.5f, 0);
+        level.skipDemoButtonObject.RectTransform!.AnchorMax = new Vector2(0.5f, 0);
+        level.skipDemoButtonObject.RectTransform!.AnchoredPosition = new Vector2(0, shape.BandGuess + 60);
+        level.demoPanelObject = panel;
+    }
+
+    /// <summary>The settings panel slides up from below; its close button returns to the level.</summary>
+    private static void SettingsPanel(Transform canvas, GameScreenShape shape, Theme theme)
+    {
+        string name = shape.Landscape ? "SettingsPanelLandscape" : "SettingsPanel";
+        var panel = Ui.Overlay(name, canvas, PanelAnimations.SlidePanel(name));
+        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.8f);
+        var card = Card("ButtonsPanel", panel.Transform, size, theme.Background);
+        Title("SettingsTitle", card.Transform, size, "Settings", theme.Text);
+        var animator = panel.GetComponent<Animator>()!;
+        Ui.CaptionButton("SettingsCloseButton", card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(420, 110), "Back to game", Palette.Good, () =>
+        {
+            AudioManager.Instance?.PlayClicked();
+            if (GameManager.Instance is { } game)
+            {
+                game.GamePaused = false;
+                game.MessageShowed = Constants.MESSAGES.EMPTY;
+            }
+
+            animator.SetTrigger("Hide");
+        });
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using StbImageSharp;
+
+namespace Quorvalis.Desktop.Tests;
+
+/// <summary>A test that needs a display: a real one (DISPLAY set) or a virtual one through xvfb-run.</summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!Display.Available)
+        {
+            Skip = "No display: DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth)";
+        }
+    }
+}
+
+internal static class Display
+{
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static string? XvfbRun => (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Select(folder => Path.Combine(folder, "xvfb-run"))
+        .FirstOrDefault(File.Exists);
+
+    public static bool Available => OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || HasDisplay || XvfbRun is not null;
+}
+
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvalis-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [DisplayFact]
+    public void The_program_opens_its_window_draws_and_writes_a_screenshot_that_is_not_blank()
+    {
+        string shot = Path.Combine(folder, "shot.png");
+        string data = Path.Combine(folder, "data");
+        string content = Path.Combine(folder, "content");
+        Directory.CreateDirectory(content);
+
+        var (exitCode, output) = RunProgram("--frames", "30", "--screenshot", shot, "--data-dir", data, "--content", content);
+
+        Assert.True(exitCode == 0, $"the program exited with {exitCode}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        Assert.Equal((540, 960), (image.Width, image.Height));
+
+        var colours = new HashSet<int>();
+        for (int i = 0; i < image.Data.Length; i += 3)
+        {
+            colours.Add((image.Data[i] << 16) | (image.Data[i + 1] << 8) | image.Data[i + 2]);
+        }
+
+        Assert.True(colours.Count > 50, $"only {colours.Count} colours: the frame looks blank");
+        int clear = (120 << 16) | (180 << 8) | 235;
+        Assert.False(colours.Count == 1 && colours.Contains(clear), "only the clear colour was drawn");
+    }
+
+    [Fact]
+    public void Bad_options_print_the_usage_and_exit_with_2()
+    {
+        var (exitCode, output) = RunProgram("--frames", "zero");
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--frames needs a whole number above 0", output, StringComparison.Ordinal);
+        Assert.Contains("Usage: Quorvalis.Desktop", output, StringComparison.Ordinal);
+    }
+
+    private static (int ExitCode, string Output) RunProgram(params string[] args)
+    {
+        string program = Path.Combine(AppContext.BaseDirectory, "Quorvalis.Desktop.dll");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (!Display.HasDisplay && Display.XvfbRun is { } xvfb && !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS())
+        {
+            start.FileName = xvfb;
+            start.ArgumentList.Add("-a");
+            start.ArgumentList.Add("dotnet");
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+
+        start.ArgumentList.Add(program);
+        foreach (string arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not finish within 120 seconds");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}
