@@ -182,14 +182,15 @@ public sealed partial class UIManager
             return;
         }
 
-        if (countryFlag is not null)
+        foreach (var flag in new[] { countryFlag, winCountryFlag })
         {
-            countryFlag.Sprite = sprite;
-        }
-
-        if (winCountryFlag is not null)
-        {
-            winCountryFlag.Sprite = sprite;
+            if (flag is not null)
+            {
+                // A flag box stays invisible until it has a flag to show.
+                flag.Sprite = sprite;
+                flag.Color = sprite is null ? Color.Clear : Color.White;
+                flag.OutlineWidth = sprite is null ? 0 : 5;
+            }
         }
     }
 

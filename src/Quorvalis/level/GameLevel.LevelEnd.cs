@@ -174,6 +174,7 @@ public sealed partial class GameLevel
         }
         else
         {
+            nextLevelPictures?.HandOver(game);
             MySceneManager.Instance?.OpenGameScene();
         }
     }

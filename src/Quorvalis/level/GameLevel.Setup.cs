@@ -56,6 +56,13 @@ public sealed partial class GameLevel
     private static void LoadCountryFlag()
     {
         var country = Country;
+        if (InTutorial)
+        {
+            // The tutorial has no flag: its flag images go.
+            UIManager.Instance?.UpdateCountryFlag(null);
+            return;
+        }
+
         string path = "/" + Constants.APP_CONFIG.COUNTRIES_FOLDER_NAME + "/" + country.ContinentName + "/" + country.CountryCode + ".png";
         byte[] bytes = ReadContent(path);
         if (bytes.Length == 0)

@@ -55,6 +55,7 @@ public sealed partial class GameLevel : Component
     private bool didShowExtraLifesOrTimeMessage;
     private bool reportedMissingLevel;
     private bool reportedUnusableDifferences;
+    private NextLevelPictures? nextLevelPictures;
 
     public int DemoStep => demoStep;
 
@@ -197,8 +198,12 @@ public sealed partial class GameLevel : Component
         }
     }
 
-    // A countdown still waiting ends at its next run.
-    public override void OnDestroy() => levelFinished = true;
+    public override void OnDestroy()
+    {
+        // A countdown still waiting ends at its next run.
+        levelFinished = true;
+        nextLevelPictures?.Dispose();
+    }
 
     /// <summary>Opens the settings panel over the level.</summary>
     public void ShowSettings()
@@ -371,7 +376,18 @@ public sealed partial class GameLevel : Component
         data.NormalModeLifes = Constants.APP_CONFIG.NORMAL_MODE_LIFES;
         game.UpdateCountriesPlayed();
         game.SaveGameData();
+        PrepareNextLevelPictures(game);
         finishPanelAnimation?.SetTrigger("Finish");
+    }
+
+    /// <summary>Starts decoding the next level's pictures while the win panel is shown (plain content folders only).</summary>
+    private void PrepareNextLevelPictures(GameManager game)
+    {
+        var country = game.GameData.ActualCountryInfo;
+        if (country.ActualLevel <= country.LastLevel && Application.Platform is not (RuntimePlatform.Android or RuntimePlatform.IPhonePlayer))
+        {
+            nextLevelPictures = NextLevelPictures.Start(game.ContentRootPath, country, Application.Images);
+        }
     }
 
     private static LevelInfo? CurrentLevel()

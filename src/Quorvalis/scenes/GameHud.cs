@@ -97,7 +97,7 @@ internal static class GameHud
         Ui.Press(settings, level.ShowSettings);
 
         var flag = Ui.Box("CountryFlag", band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-(r + 56), 0), new Vector2(h * 0.9f, h * 0.6f));
-        var flagImage = Ui.Outline(Ui.Fill(flag, Color.White, 8), Color.White, 5);
+        var flagImage = Ui.Fill(flag, Color.Clear, 8);
         flagImage.PreserveAspect = true;
         hud.countryFlag = flagImage;
     }

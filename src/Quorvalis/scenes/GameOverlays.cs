@@ -68,7 +68,7 @@ internal static class GameOverlays
         }
 
         var flag = Ui.Centered("WinCountryFlag", win.Transform, new Vector2(0, 20), new Vector2(240, 160));
-        var flagImage = Ui.Outline(Ui.Fill(flag, Color.White, 10), Color.White, 6);
+        var flagImage = Ui.Fill(flag, Color.Clear, 10);
         flagImage.PreserveAspect = true;
         hud.winCountryFlag = flagImage;
         Ui.Label("WinMessage", win.Transform, new Vector2(0, -125), new Vector2(size.X - 120, 90), "1 / 1 completed", 60, theme.Text);

@@ -74,8 +74,16 @@ public static class DifferencePlanner
             .ToList();
     }
 
+    // Small or thin things: a new colour, a mirror image or a size change of them moves too few pixels to see.
+    private static readonly HashSet<Shape> OnlyWhole = [Shape.Bird, Shape.Gull, Shape.Kite, Shape.Lantern, Shape.Butterfly, Shape.LampPost, Shape.Flower];
+
     private static List<EditKind> EditKinds(SceneObject item, float t, SeededRandom random)
     {
+        if (OnlyWhole.Contains(item.Kind))
+        {
+            return [.. new[] { EditKind.Removed, EditKind.Added }.OrderBy(_ => random.NextFloat())];
+        }
+
         var weights = new List<(EditKind Kind, float Weight)>
         {
             (EditKind.Removed, 3 - (2 * t)),
@@ -93,7 +101,8 @@ public static class DifferencePlanner
             weights.Add((EditKind.DetailChanged, 0.5f + (3 * t)));
         }
 
-        if (item.Kind is not (Shape.Window or Shape.Door or Shape.Cloud))
+        // A thin thing moved by a step wider than itself leaves two separate patches.
+        if (item.Kind is not (Shape.Window or Shape.Door or Shape.Cloud) && item.W >= 16)
         {
             weights.Add((EditKind.Moved, 0.4f + (2 * t)));
         }

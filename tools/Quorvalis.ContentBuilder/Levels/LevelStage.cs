@@ -15,7 +15,7 @@ public sealed class LevelStage : IContentStage
 
     public string Name => "levels";
 
-    public int Version => 1;
+    public int Version => 2;
 
     public void Build(BuildContext context)
     {

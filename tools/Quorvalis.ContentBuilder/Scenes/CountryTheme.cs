@@ -12,13 +12,31 @@ public enum Landmark { None, Pyramids, LatticeTower, SnowCone, ClockTower, Windm
 /// <summary>Tree species, as the painter's tree variants.</summary>
 public static class TreeKind
 {
-    public const int Round = 0, Pine = 1, Palm = 2, Cypress = 3, Acacia = 4, Blossom = 5, Cactus = 6, Baobab = 7;
+    public const int Round = 0, Pine = 1, Palm = 2, Cypress = 3, Acacia = 4, Blossom = 5, Cactus = 6, Baobab = 7, Eucalyptus = 8, Birch = 9, Bamboo = 10;
 }
 
-/// <summary>Animals, as the painter's animal variants.</summary>
+/// <summary>Animals, as the painter's animal variants, and where in the world each one belongs.</summary>
 public static class AnimalKind
 {
-    public const int Camel = 0, Llama = 1, Kangaroo = 2, Sheep = 3, Cow = 4, Elephant = 5, Goat = 6;
+    public const int Camel = 0, Llama = 1, Kangaroo = 2, Sheep = 3, Cow = 4, Elephant = 5, Goat = 6, Giraffe = 7, Zebra = 8, Deer = 9, Reindeer = 10, Horse = 11, Chicken = 12, Yak = 13;
+
+    private static readonly string[] Everywhere = ["Demo", "Africa", "America", "Asia", "Europa", "Oceania"];
+
+    /// <summary>The continents an animal may appear on; farm animals live everywhere, wild ones only at home.</summary>
+    public static IReadOnlyList<string> Continents(int kind) => kind switch
+    {
+        Camel or Elephant => ["Africa", "Asia"],
+        Llama => ["America"],
+        Kangaroo => ["Oceania"],
+        Giraffe or Zebra => ["Africa"],
+        Deer => ["Asia", "Europa", "America"],
+        Reindeer => ["Europa", "America"],
+        Yak => ["Asia"],
+        _ => Everywhere,
+    };
+
+    /// <summary>Grazing animals that belong in a field, never in a market or a street.</summary>
+    public static bool IsFarmOnly(int kind) => kind is Cow or Sheep;
 }
 
 /// <summary>Boats, as the painter's boat variants.</summary>
@@ -27,13 +45,21 @@ public static class BoatKind
     public const int Sailboat = 0, Motorboat = 1, Canoe = 2, Felucca = 3, Junk = 4, Fishing = 5;
 }
 
-/// <summary>Everything that makes a country's scenes look like that country: buildings, plants, animals, boats, colours.</summary>
+/// <summary>The part of the world a country's scenes take their style from.</summary>
+public enum Region { NorthAfrica, SubSahara, NorthAmerica, Latin, EastAsia, SouthEastAsia, SouthAsia, WestEurope, SouthEurope, NorthEurope, Islands, Australasia, Tutorial }
+
+/// <summary>
+/// Everything that makes a country's scenes look like that country: buildings, plants, animals (those of its fields
+/// and those met in its towns), boats and colours.
+/// </summary>
 public sealed record CountryTheme(
     CountryEntry Country,
+    Region Region,
     Architecture Architecture,
     Landmark Landmark,
     int[] Trees,
     int[] Animals,
+    int[] StreetAnimals,
     int[] Boats,
     SKColor[] Walls,
     SKColor[] Roofs,
@@ -49,71 +75,72 @@ public sealed record CountryTheme(
     private static readonly Dictionary<string, Func<CountryEntry, CountryTheme>> ByCode = BuildTable();
 
     public static CountryTheme For(CountryEntry country) =>
-        ByCode.TryGetValue(country.Code, out var make) ? make(country) : Make(country, Region.WestEurope, Architecture.Gabled, Landmark.None, [TreeKind.Round], [AnimalKind.Sheep], [BoatKind.Sailboat]);
+        ByCode.TryGetValue(country.Code, out var make) ? make(country) : Make(country, Region.WestEurope, Architecture.Gabled, Landmark.None, [TreeKind.Round], [AnimalKind.Sheep], [], [BoatKind.Sailboat]);
 
-    private enum Region { NorthAfrica, SubSahara, NorthAmerica, Latin, EastAsia, SouthEastAsia, SouthAsia, WestEurope, SouthEurope, NorthEurope, Islands, Australasia, Tutorial }
+    /// <summary>Hot, dry or tropical places, where the beach has palms rather than pines.</summary>
+    public bool Warm => Region is not (Region.NorthEurope or Region.WestEurope or Region.NorthAmerica or Region.Tutorial) || Country.Code is "AR" or "CL" or "NZ";
 
     private static Dictionary<string, Func<CountryEntry, CountryTheme>> BuildTable()
     {
-        Func<CountryEntry, CountryTheme> T(Region region, Architecture arch, Landmark landmark, int[] trees, int[] animals, int[] boats) =>
-            c => Make(c, region, arch, landmark, trees, animals, boats);
+        Func<CountryEntry, CountryTheme> T(Region region, Architecture arch, Landmark landmark, int[] trees, int[] animals, int[] streetAnimals, int[] boats) =>
+            c => Make(c, region, arch, landmark, trees, animals, streetAnimals, boats);
 
         return new()
         {
-            ["DM"] = T(Region.Tutorial, Architecture.Gabled, Landmark.Windmill, [TreeKind.Round, TreeKind.Pine], [AnimalKind.Sheep, AnimalKind.Cow], [BoatKind.Sailboat]),
-            ["EG"] = T(Region.NorthAfrica, Architecture.Adobe, Landmark.Pyramids, [TreeKind.Palm], [AnimalKind.Camel], [BoatKind.Felucca]),
-            ["MA"] = T(Region.NorthAfrica, Architecture.Domed, Landmark.DomeMinarets, [TreeKind.Palm, TreeKind.Cypress], [AnimalKind.Camel, AnimalKind.Goat], [BoatKind.Fishing]),
-            ["KE"] = T(Region.SubSahara, Architecture.Thatch, Landmark.SnowCone, [TreeKind.Acacia], [AnimalKind.Elephant, AnimalKind.Cow], [BoatKind.Canoe]),
-            ["NG"] = T(Region.SubSahara, Architecture.Adobe, Landmark.Skyscrapers, [TreeKind.Palm, TreeKind.Baobab], [AnimalKind.Goat, AnimalKind.Cow], [BoatKind.Canoe]),
-            ["ZA"] = T(Region.SubSahara, Architecture.Colonial, Landmark.FlatTopMountain, [TreeKind.Acacia, TreeKind.Round], [AnimalKind.Elephant, AnimalKind.Sheep], [BoatKind.Fishing]),
-            ["ET"] = T(Region.SubSahara, Architecture.Thatch, Landmark.Columns, [TreeKind.Acacia, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Cow], [BoatKind.Canoe]),
-            ["GH"] = T(Region.SubSahara, Architecture.Adobe, Landmark.Castle, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat], [BoatKind.Canoe]),
-            ["TZ"] = T(Region.SubSahara, Architecture.Thatch, Landmark.SnowCone, [TreeKind.Baobab, TreeKind.Acacia], [AnimalKind.Elephant, AnimalKind.Cow], [BoatKind.Felucca]),
-            ["SN"] = T(Region.SubSahara, Architecture.Adobe, Landmark.Stupa, [TreeKind.Baobab, TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Camel], [BoatKind.Canoe]),
-            ["DZ"] = T(Region.NorthAfrica, Architecture.WhiteCubic, Landmark.DomeMinarets, [TreeKind.Palm], [AnimalKind.Camel], [BoatKind.Fishing]),
-            ["US"] = T(Region.NorthAmerica, Architecture.Clapboard, Landmark.Skyscrapers, [TreeKind.Round, TreeKind.Pine], [AnimalKind.Cow], [BoatKind.Sailboat, BoatKind.Motorboat]),
-            ["CA"] = T(Region.NorthAmerica, Architecture.Clapboard, Landmark.NeedleTower, [TreeKind.Pine, TreeKind.Round], [AnimalKind.Cow, AnimalKind.Sheep], [BoatKind.Canoe, BoatKind.Fishing]),
-            ["MX"] = T(Region.Latin, Architecture.Colonial, Landmark.Stupa, [TreeKind.Cactus, TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Cow], [BoatKind.Fishing]),
-            ["BR"] = T(Region.Latin, Architecture.Colonial, Landmark.FlatTopMountain, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Cow], [BoatKind.Sailboat, BoatKind.Fishing]),
-            ["AR"] = T(Region.Latin, Architecture.Colonial, Landmark.SnowCone, [TreeKind.Round, TreeKind.Cypress], [AnimalKind.Cow, AnimalKind.Sheep], [BoatKind.Fishing]),
-            ["PE"] = T(Region.Latin, Architecture.Colonial, Landmark.SnowCone, [TreeKind.Round, TreeKind.Cactus], [AnimalKind.Llama], [BoatKind.Canoe]),
-            ["CL"] = T(Region.Latin, Architecture.Colonial, Landmark.Moai, [TreeKind.Pine, TreeKind.Round], [AnimalKind.Llama, AnimalKind.Sheep], [BoatKind.Fishing]),
-            ["CO"] = T(Region.Latin, Architecture.Colonial, Landmark.SnowCone, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Cow, AnimalKind.Llama], [BoatKind.Fishing]),
-            ["CU"] = T(Region.Latin, Architecture.Colonial, Landmark.Castle, [TreeKind.Palm], [AnimalKind.Cow], [BoatKind.Sailboat, BoatKind.Fishing]),
-            ["JP"] = T(Region.EastAsia, Architecture.Pagoda, Landmark.SnowCone, [TreeKind.Blossom, TreeKind.Pine], [AnimalKind.Cow], [BoatKind.Fishing, BoatKind.Motorboat]),
-            ["CN"] = T(Region.EastAsia, Architecture.Pagoda, Landmark.Pagoda, [TreeKind.Pine, TreeKind.Blossom], [AnimalKind.Cow, AnimalKind.Goat], [BoatKind.Junk]),
-            ["IN"] = T(Region.SouthAsia, Architecture.Domed, Landmark.DomeMinarets, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Elephant, AnimalKind.Cow], [BoatKind.Canoe, BoatKind.Fishing]),
-            ["TH"] = T(Region.SouthEastAsia, Architecture.Pagoda, Landmark.Stupa, [TreeKind.Palm], [AnimalKind.Elephant], [BoatKind.Canoe, BoatKind.Motorboat]),
-            ["VN"] = T(Region.SouthEastAsia, Architecture.Stilt, Landmark.Pagoda, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Cow], [BoatKind.Junk, BoatKind.Canoe]),
-            ["KR"] = T(Region.EastAsia, Architecture.Pagoda, Landmark.NeedleTower, [TreeKind.Pine, TreeKind.Blossom], [AnimalKind.Cow], [BoatKind.Fishing]),
-            ["ID"] = T(Region.SouthEastAsia, Architecture.Stilt, Landmark.Volcano, [TreeKind.Palm], [AnimalKind.Elephant, AnimalKind.Goat], [BoatKind.Canoe]),
-            ["TR"] = T(Region.SouthEurope, Architecture.Domed, Landmark.DomeMinarets, [TreeKind.Cypress, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Sheep], [BoatKind.Fishing]),
-            ["SA"] = T(Region.NorthAfrica, Architecture.WhiteCubic, Landmark.Skyscrapers, [TreeKind.Palm], [AnimalKind.Camel], [BoatKind.Felucca]),
-            ["NP"] = T(Region.SouthAsia, Architecture.Pagoda, Landmark.SnowCone, [TreeKind.Pine, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Cow], [BoatKind.Canoe]),
-            ["FR"] = T(Region.WestEurope, Architecture.Gabled, Landmark.LatticeTower, [TreeKind.Round, TreeKind.Cypress], [AnimalKind.Cow, AnimalKind.Sheep], [BoatKind.Sailboat]),
-            ["ES"] = T(Region.SouthEurope, Architecture.Colonial, Landmark.Spires, [TreeKind.Palm, TreeKind.Cypress], [AnimalKind.Cow, AnimalKind.Goat], [BoatKind.Fishing, BoatKind.Sailboat]),
-            ["IT"] = T(Region.SouthEurope, Architecture.Colonial, Landmark.Arena, [TreeKind.Cypress, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Sheep], [BoatKind.Sailboat, BoatKind.Motorboat]),
-            ["DE"] = T(Region.WestEurope, Architecture.HalfTimber, Landmark.Castle, [TreeKind.Round, TreeKind.Pine], [AnimalKind.Cow], [BoatKind.Sailboat]),
-            ["GB"] = T(Region.WestEurope, Architecture.Gabled, Landmark.ClockTower, [TreeKind.Round], [AnimalKind.Sheep], [BoatKind.Sailboat, BoatKind.Fishing]),
-            ["GR"] = T(Region.SouthEurope, Architecture.WhiteCubic, Landmark.Columns, [TreeKind.Cypress, TreeKind.Round], [AnimalKind.Goat], [BoatKind.Fishing, BoatKind.Sailboat]),
-            ["NL"] = T(Region.WestEurope, Architecture.CanalHouse, Landmark.Windmill, [TreeKind.Round], [AnimalKind.Cow, AnimalKind.Sheep], [BoatKind.Motorboat, BoatKind.Sailboat]),
-            ["PT"] = T(Region.SouthEurope, Architecture.Colonial, Landmark.ClockTower, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat], [BoatKind.Fishing]),
-            ["NO"] = T(Region.NorthEurope, Architecture.Nordic, Landmark.SnowCone, [TreeKind.Pine], [AnimalKind.Sheep, AnimalKind.Goat], [BoatKind.Fishing, BoatKind.Sailboat]),
-            ["PL"] = T(Region.WestEurope, Architecture.Gabled, Landmark.Castle, [TreeKind.Round, TreeKind.Pine], [AnimalKind.Cow], [BoatKind.Sailboat]),
-            ["CH"] = T(Region.WestEurope, Architecture.Alpine, Landmark.SnowCone, [TreeKind.Pine], [AnimalKind.Cow, AnimalKind.Goat], [BoatKind.Sailboat]),
-            ["SE"] = T(Region.NorthEurope, Architecture.Nordic, Landmark.Castle, [TreeKind.Pine, TreeKind.Round], [AnimalKind.Sheep, AnimalKind.Cow], [BoatKind.Sailboat]),
-            ["AU"] = T(Region.Australasia, Architecture.Clapboard, Landmark.OperaShells, [TreeKind.Round, TreeKind.Palm], [AnimalKind.Kangaroo, AnimalKind.Sheep], [BoatKind.Sailboat, BoatKind.Motorboat]),
-            ["NZ"] = T(Region.Australasia, Architecture.Clapboard, Landmark.NeedleTower, [TreeKind.Pine, TreeKind.Round], [AnimalKind.Sheep], [BoatKind.Sailboat]),
-            ["FJ"] = T(Region.Islands, Architecture.Thatch, Landmark.Volcano, [TreeKind.Palm], [AnimalKind.Goat], [BoatKind.Canoe]),
-            ["PG"] = T(Region.Islands, Architecture.Stilt, Landmark.Volcano, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat], [BoatKind.Canoe]),
-            ["SB"] = T(Region.Islands, Architecture.Stilt, Landmark.None, [TreeKind.Palm], [AnimalKind.Goat], [BoatKind.Canoe]),
-            ["VU"] = T(Region.Islands, Architecture.Thatch, Landmark.Volcano, [TreeKind.Palm], [AnimalKind.Cow], [BoatKind.Canoe]),
-            ["WS"] = T(Region.Islands, Architecture.Thatch, Landmark.None, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat], [BoatKind.Canoe]),
-            ["TO"] = T(Region.Islands, Architecture.Stilt, Landmark.Volcano, [TreeKind.Palm], [AnimalKind.Goat], [BoatKind.Canoe, BoatKind.Sailboat]),
+            ["DM"] = T(Region.Tutorial, Architecture.Gabled, Landmark.Windmill, [TreeKind.Round, TreeKind.Pine], [AnimalKind.Sheep, AnimalKind.Horse], [], [BoatKind.Sailboat]),
+            ["EG"] = T(Region.NorthAfrica, Architecture.Adobe, Landmark.Pyramids, [TreeKind.Palm], [AnimalKind.Camel, AnimalKind.Goat], [AnimalKind.Camel], [BoatKind.Felucca]),
+            ["MA"] = T(Region.NorthAfrica, Architecture.Domed, Landmark.DomeMinarets, [TreeKind.Palm, TreeKind.Cypress], [AnimalKind.Camel, AnimalKind.Goat], [AnimalKind.Camel], [BoatKind.Fishing]),
+            ["KE"] = T(Region.SubSahara, Architecture.Thatch, Landmark.SnowCone, [TreeKind.Acacia], [AnimalKind.Giraffe, AnimalKind.Zebra, AnimalKind.Elephant], [AnimalKind.Goat, AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["NG"] = T(Region.SubSahara, Architecture.Adobe, Landmark.Skyscrapers, [TreeKind.Palm, TreeKind.Baobab], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["ZA"] = T(Region.SubSahara, Architecture.Colonial, Landmark.FlatTopMountain, [TreeKind.Acacia, TreeKind.Round], [AnimalKind.Zebra, AnimalKind.Elephant, AnimalKind.Giraffe], [], [BoatKind.Fishing]),
+            ["ET"] = T(Region.SubSahara, Architecture.Thatch, Landmark.Columns, [TreeKind.Acacia, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Zebra], [AnimalKind.Goat, AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["GH"] = T(Region.SubSahara, Architecture.Adobe, Landmark.Castle, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["TZ"] = T(Region.SubSahara, Architecture.Thatch, Landmark.SnowCone, [TreeKind.Baobab, TreeKind.Acacia], [AnimalKind.Giraffe, AnimalKind.Zebra, AnimalKind.Elephant], [AnimalKind.Goat, AnimalKind.Chicken], [BoatKind.Felucca]),
+            ["SN"] = T(Region.SubSahara, Architecture.Adobe, Landmark.Stupa, [TreeKind.Baobab, TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Camel], [AnimalKind.Goat], [BoatKind.Canoe]),
+            ["DZ"] = T(Region.NorthAfrica, Architecture.WhiteCubic, Landmark.DomeMinarets, [TreeKind.Palm], [AnimalKind.Camel, AnimalKind.Goat], [AnimalKind.Camel], [BoatKind.Fishing]),
+            ["US"] = T(Region.NorthAmerica, Architecture.Clapboard, Landmark.Skyscrapers, [TreeKind.Round, TreeKind.Pine], [AnimalKind.Horse, AnimalKind.Deer], [], [BoatKind.Sailboat, BoatKind.Motorboat]),
+            ["CA"] = T(Region.NorthAmerica, Architecture.Clapboard, Landmark.NeedleTower, [TreeKind.Pine, TreeKind.Birch], [AnimalKind.Deer, AnimalKind.Horse], [], [BoatKind.Canoe, BoatKind.Fishing]),
+            ["MX"] = T(Region.Latin, Architecture.Colonial, Landmark.Stupa, [TreeKind.Cactus, TreeKind.Palm], [AnimalKind.Horse, AnimalKind.Goat], [AnimalKind.Chicken], [BoatKind.Fishing]),
+            ["BR"] = T(Region.Latin, Architecture.Colonial, Landmark.FlatTopMountain, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Horse, AnimalKind.Cow], [], [BoatKind.Sailboat, BoatKind.Fishing]),
+            ["AR"] = T(Region.Latin, Architecture.Colonial, Landmark.SnowCone, [TreeKind.Round, TreeKind.Cypress], [AnimalKind.Horse, AnimalKind.Cow, AnimalKind.Sheep], [], [BoatKind.Fishing]),
+            ["PE"] = T(Region.Latin, Architecture.Colonial, Landmark.SnowCone, [TreeKind.Round, TreeKind.Cactus], [AnimalKind.Llama], [AnimalKind.Llama], [BoatKind.Canoe]),
+            ["CL"] = T(Region.Latin, Architecture.Colonial, Landmark.Moai, [TreeKind.Pine, TreeKind.Round], [AnimalKind.Llama, AnimalKind.Sheep], [AnimalKind.Llama], [BoatKind.Fishing]),
+            ["CO"] = T(Region.Latin, Architecture.Colonial, Landmark.SnowCone, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Llama, AnimalKind.Horse], [AnimalKind.Chicken], [BoatKind.Fishing]),
+            ["CU"] = T(Region.Latin, Architecture.Colonial, Landmark.Castle, [TreeKind.Palm], [AnimalKind.Horse, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Sailboat, BoatKind.Fishing]),
+            ["JP"] = T(Region.EastAsia, Architecture.Pagoda, Landmark.SnowCone, [TreeKind.Blossom, TreeKind.Pine, TreeKind.Bamboo], [AnimalKind.Deer], [AnimalKind.Deer], [BoatKind.Fishing, BoatKind.Motorboat]),
+            ["CN"] = T(Region.EastAsia, Architecture.Pagoda, Landmark.Pagoda, [TreeKind.Pine, TreeKind.Blossom, TreeKind.Bamboo], [AnimalKind.Goat, AnimalKind.Horse], [AnimalKind.Chicken], [BoatKind.Junk]),
+            ["IN"] = T(Region.SouthAsia, Architecture.Domed, Landmark.DomeMinarets, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Elephant, AnimalKind.Goat], [AnimalKind.Elephant, AnimalKind.Goat], [BoatKind.Canoe, BoatKind.Fishing]),
+            ["TH"] = T(Region.SouthEastAsia, Architecture.Pagoda, Landmark.Stupa, [TreeKind.Palm, TreeKind.Bamboo], [AnimalKind.Elephant], [AnimalKind.Elephant, AnimalKind.Chicken], [BoatKind.Canoe, BoatKind.Motorboat]),
+            ["VN"] = T(Region.SouthEastAsia, Architecture.Stilt, Landmark.Pagoda, [TreeKind.Palm, TreeKind.Bamboo], [AnimalKind.Chicken, AnimalKind.Goat], [AnimalKind.Chicken], [BoatKind.Junk, BoatKind.Canoe]),
+            ["KR"] = T(Region.EastAsia, Architecture.Pagoda, Landmark.NeedleTower, [TreeKind.Pine, TreeKind.Blossom], [AnimalKind.Deer], [], [BoatKind.Fishing]),
+            ["ID"] = T(Region.SouthEastAsia, Architecture.Stilt, Landmark.Volcano, [TreeKind.Palm, TreeKind.Bamboo], [AnimalKind.Elephant, AnimalKind.Goat], [AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["TR"] = T(Region.SouthEurope, Architecture.Domed, Landmark.DomeMinarets, [TreeKind.Cypress, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Sheep], [], [BoatKind.Fishing]),
+            ["SA"] = T(Region.NorthAfrica, Architecture.WhiteCubic, Landmark.Skyscrapers, [TreeKind.Palm], [AnimalKind.Camel], [AnimalKind.Camel], [BoatKind.Felucca]),
+            ["NP"] = T(Region.SouthAsia, Architecture.Pagoda, Landmark.SnowCone, [TreeKind.Pine, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Yak], [AnimalKind.Goat], [BoatKind.Canoe]),
+            ["FR"] = T(Region.WestEurope, Architecture.Gabled, Landmark.LatticeTower, [TreeKind.Round, TreeKind.Cypress], [AnimalKind.Cow, AnimalKind.Sheep, AnimalKind.Horse], [], [BoatKind.Sailboat]),
+            ["ES"] = T(Region.SouthEurope, Architecture.Colonial, Landmark.Spires, [TreeKind.Palm, TreeKind.Cypress], [AnimalKind.Horse, AnimalKind.Goat], [], [BoatKind.Fishing, BoatKind.Sailboat]),
+            ["IT"] = T(Region.SouthEurope, Architecture.Colonial, Landmark.Arena, [TreeKind.Cypress, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Sheep], [], [BoatKind.Sailboat, BoatKind.Motorboat]),
+            ["DE"] = T(Region.WestEurope, Architecture.HalfTimber, Landmark.Castle, [TreeKind.Round, TreeKind.Pine], [AnimalKind.Cow, AnimalKind.Horse], [], [BoatKind.Sailboat]),
+            ["GB"] = T(Region.WestEurope, Architecture.Gabled, Landmark.ClockTower, [TreeKind.Round, TreeKind.Birch], [AnimalKind.Sheep, AnimalKind.Horse], [], [BoatKind.Sailboat, BoatKind.Fishing]),
+            ["GR"] = T(Region.SouthEurope, Architecture.WhiteCubic, Landmark.Columns, [TreeKind.Cypress, TreeKind.Round], [AnimalKind.Goat], [], [BoatKind.Fishing, BoatKind.Sailboat]),
+            ["NL"] = T(Region.WestEurope, Architecture.CanalHouse, Landmark.Windmill, [TreeKind.Round, TreeKind.Birch], [AnimalKind.Cow, AnimalKind.Sheep], [], [BoatKind.Motorboat, BoatKind.Sailboat]),
+            ["PT"] = T(Region.SouthEurope, Architecture.Colonial, Landmark.ClockTower, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Sheep], [], [BoatKind.Fishing]),
+            ["NO"] = T(Region.NorthEurope, Architecture.Nordic, Landmark.SnowCone, [TreeKind.Pine, TreeKind.Birch], [AnimalKind.Reindeer, AnimalKind.Sheep], [], [BoatKind.Fishing, BoatKind.Sailboat]),
+            ["PL"] = T(Region.WestEurope, Architecture.Gabled, Landmark.Castle, [TreeKind.Round, TreeKind.Birch], [AnimalKind.Cow, AnimalKind.Horse], [], [BoatKind.Sailboat]),
+            ["CH"] = T(Region.WestEurope, Architecture.Alpine, Landmark.SnowCone, [TreeKind.Pine], [AnimalKind.Cow, AnimalKind.Goat], [], [BoatKind.Sailboat]),
+            ["SE"] = T(Region.NorthEurope, Architecture.Nordic, Landmark.Castle, [TreeKind.Pine, TreeKind.Birch], [AnimalKind.Reindeer, AnimalKind.Sheep], [], [BoatKind.Sailboat]),
+            ["AU"] = T(Region.Australasia, Architecture.Clapboard, Landmark.OperaShells, [TreeKind.Eucalyptus, TreeKind.Palm], [AnimalKind.Kangaroo, AnimalKind.Sheep], [AnimalKind.Kangaroo], [BoatKind.Sailboat, BoatKind.Motorboat]),
+            ["NZ"] = T(Region.Australasia, Architecture.Clapboard, Landmark.NeedleTower, [TreeKind.Pine, TreeKind.Round], [AnimalKind.Sheep], [], [BoatKind.Sailboat]),
+            ["FJ"] = T(Region.Islands, Architecture.Thatch, Landmark.Volcano, [TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["PG"] = T(Region.Islands, Architecture.Stilt, Landmark.Volcano, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["SB"] = T(Region.Islands, Architecture.Stilt, Landmark.None, [TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["VU"] = T(Region.Islands, Architecture.Thatch, Landmark.Volcano, [TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["WS"] = T(Region.Islands, Architecture.Thatch, Landmark.None, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["TO"] = T(Region.Islands, Architecture.Stilt, Landmark.Volcano, [TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe, BoatKind.Sailboat]),
         };
     }
 
-    private static CountryTheme Make(CountryEntry country, Region region, Architecture arch, Landmark landmark, int[] trees, int[] animals, int[] boats)
+    private static CountryTheme Make(CountryEntry country, Region region, Architecture arch, Landmark landmark, int[] trees, int[] animals, int[] streetAnimals, int[] boats)
     {
         static SKColor[] C(params string[] hex) => hex.Select(Palette.Hex).ToArray();
         var (walls, roofs, accents, skyTop, skyBottom, grass, sand, sea) = region switch
@@ -134,7 +161,7 @@ public sealed record CountryTheme(
         };
 
         var asian = region is Region.EastAsia or Region.SouthEastAsia;
-        return new CountryTheme(country, arch, landmark, trees, animals, boats, walls, roofs, accents,
+        return new CountryTheme(country, region, arch, landmark, trees, animals, streetAnimals, boats, walls, roofs, accents,
             Palette.Hex(skyTop), Palette.Hex(skyBottom), Palette.Hex(grass), Palette.Hex(sand), Palette.Hex(sea),
             Lanterns: asian || country.Code == "NP", Tuktuks: country.Code is "TH" or "IN" or "ID" or "VN");
     }

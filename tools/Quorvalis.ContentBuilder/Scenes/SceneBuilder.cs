@@ -2,6 +2,9 @@ using SkiaSharp;
 
 namespace Quorvalis.ContentBuilder.Scenes;
 
+/// <summary>The hour a scene is seen at; it colours the sky, the sun and the haze of far things.</summary>
+public enum TimeOfDay { Morning, Noon, Afternoon, Sunset }
+
 /// <summary>
 /// The composer's toolbox: adds the recurring parts of a scene (sky, horizon, houses with their windows, people,
 /// trees, vehicles) in the country's style, in back-to-front order.
@@ -16,6 +19,25 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
 
     public SeededRandom Random => random;
 
+    /// <summary>The hour of this scene, drawn first so that it does not depend on the scene's layout.</summary>
+    public TimeOfDay Light { get; } = (TimeOfDay)random.Next(4);
+
+    public SKColor SkyTop => Light switch
+    {
+        TimeOfDay.Morning => Palette.Mix(theme.SkyTop, new SKColor(150, 190, 230), 0.35f),
+        TimeOfDay.Sunset => Palette.Mix(theme.SkyTop, new SKColor(70, 70, 140), 0.6f),
+        TimeOfDay.Afternoon => Palette.Mix(theme.SkyTop, new SKColor(60, 120, 200), 0.2f),
+        _ => theme.SkyTop,
+    };
+
+    public SKColor SkyBottom => Light switch
+    {
+        TimeOfDay.Morning => Palette.Mix(theme.SkyBottom, new SKColor(255, 226, 200), 0.5f),
+        TimeOfDay.Sunset => Palette.Mix(theme.SkyBottom, new SKColor(250, 150, 90), 0.7f),
+        TimeOfDay.Afternoon => Palette.Mix(theme.SkyBottom, new SKColor(255, 240, 200), 0.3f),
+        _ => theme.SkyBottom,
+    };
+
     public SceneObject Add(SceneObject item)
     {
         Objects.Add(item);
@@ -29,23 +51,30 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
 
     public SKColor AnyWall() => random.Pick(theme.Walls);
 
-    public SKColor Haze(SKColor colour, float amount) => Palette.Mix(colour, theme.SkyBottom, amount);
+    public SKColor Haze(SKColor colour, float amount) => Palette.Mix(colour, SkyBottom, amount);
 
     public void Sky(float horizon, bool sun = true)
     {
-        Add(SceneObject.Band(Shape.Sky, 0, horizon + 40, theme.SkyTop, theme.SkyBottom));
+        Add(SceneObject.Band(Shape.Sky, 0, horizon + 40, SkyTop, SkyBottom));
         if (sun)
         {
             var x = random.Range(40, 440);
-            Add(new SceneObject(Shape.Sun, x, random.Range(52, 70), 44, 44, new SKColor(255, 226, 120), White));
+            var (y, colour) = Light switch
+            {
+                TimeOfDay.Sunset => (Math.Max(60, horizon - random.Range(14, 30)), new SKColor(255, 150, 80)),
+                TimeOfDay.Morning => (random.Range(66, 84), new SKColor(255, 236, 170)),
+                _ => (random.Range(46, 64), new SKColor(255, 226, 120)),
+            };
+            Add(new SceneObject(Shape.Sun, x, y, 44, 44, colour, White));
         }
 
+        var cloudColour = Light == TimeOfDay.Sunset ? new SKColor(250, 206, 196) : White;
         var clouds = random.RangeInt(2, 4);
         for (var i = 0; i < clouds; i++)
         {
             var w = random.Range(30, 62);
             var x = (480f * (i + 0.5f) / clouds) + random.Range(-30, 30);
-            Add(new SceneObject(Shape.Cloud, x, random.Range(30, Math.Max(34, horizon - 40)), w, w * 0.5f, White, theme.SkyTop) { Editable = w < 44 });
+            Add(new SceneObject(Shape.Cloud, x, random.Range(30, Math.Max(34, horizon - 40)), w, w * 0.5f, cloudColour, SkyTop) { Editable = w < 44 });
         }
     }
 
@@ -85,20 +114,20 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         Add(new SceneObject(kind, 240, bottom, 480, bottom - top, colour, accent) { Variant = random.Next(100) });
 
     /// <summary>A house with its windows, door and maybe a flower pot, standing on <paramref name="baseY"/>.</summary>
-    public void House(float x, float baseY, float w, float h, bool editableDetails = true)
+    public void House(float x, float baseY, float w, float h, bool editableDetails = true, float haze = 0)
     {
         var style = theme.Architecture;
-        var wall = AnyWall();
+        var wall = Haze(AnyWall(), haze);
         // Domes are tiled in the bright colours of the country, not in roof brown.
-        var roof = style == Architecture.Domed ? random.Pick(theme.Accents) : random.Pick(theme.Roofs);
+        var roof = Haze(style == Architecture.Domed ? random.Pick(theme.Accents) : random.Pick(theme.Roofs), haze);
         Add(new SceneObject(Shape.House, x, baseY, w, h, wall, roof) { Variant = (int)style, Detail = random.Chance(0.5f) });
 
         var roofH = ScenePainter.RoofHeight(style, w, h);
         var stilts = ScenePainter.StiltHeight(style, h);
         var bodyTop = baseY - h + roofH;
         var bodyBottom = baseY - stilts;
-        var frame = style is Architecture.Pagoda or Architecture.Thatch or Architecture.Stilt ? new SKColor(120, 84, 52) : random.Chance(0.6f) ? White : Palette.Darken(wall, 0.35f);
-        var glass = style is Architecture.Thatch or Architecture.Stilt ? new SKColor(70, 52, 40) : new SKColor(110, 160, 200);
+        var frame = Haze(style is Architecture.Pagoda or Architecture.Thatch or Architecture.Stilt ? new SKColor(120, 84, 52) : random.Chance(0.6f) ? White : Palette.Darken(wall, 0.35f), haze);
+        var glass = Haze(style is Architecture.Thatch or Architecture.Stilt ? new SKColor(70, 52, 40) : Light == TimeOfDay.Sunset ? new SKColor(240, 200, 120) : new SKColor(110, 160, 200), haze);
         var arched = style is Architecture.Colonial or Architecture.Domed or Architecture.WhiteCubic or Architecture.Adobe ? 1 : 0;
         var shutters = style is Architecture.Colonial or Architecture.Gabled or Architecture.WhiteCubic or Architecture.Alpine && random.Chance(0.6f) ? 2 : 0;
 
@@ -107,7 +136,7 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         var doorX = x + (random.Range(-0.25f, 0.25f) * w);
         if (stilts == 0)
         {
-            Add(new SceneObject(Shape.Door, doorX, bodyBottom, doorW, doorH, random.Pick(theme.Accents), glass) { Variant = arched, Detail = random.Chance(0.5f), Editable = editableDetails });
+            Add(new SceneObject(Shape.Door, doorX, bodyBottom, doorW, doorH, Haze(random.Pick(theme.Accents), haze), glass) { Variant = arched, Detail = random.Chance(0.5f), Editable = editableDetails });
         }
 
         var winH = Math.Clamp((bodyBottom - bodyTop) * 0.22f, 8, 14);
@@ -141,17 +170,60 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         }
     }
 
-    public void HouseRow(float baseY, float minH, float maxH, float from = 0, float to = 480, bool editableDetails = true)
+    public void HouseRow(float baseY, float minH, float maxH, float from = 0, float to = 480, bool editableDetails = true, float haze = 0, float minW = 56, float maxW = 84)
     {
         var x = from + random.Range(-10, 4);
         while (x < to - 20)
         {
-            var w = random.Range(56, 84);
+            var w = random.Range(minW, maxW);
             var h = random.Range(minH, maxH);
-            House(x + (w / 2), baseY, w, h, editableDetails);
+            House(x + (w / 2), baseY, w, h, editableDetails, haze);
             x += w + random.Range(2, 12);
         }
     }
+
+    /// <summary>A string of lanterns, pennants or prayer flags across the scene, as the country hangs them.</summary>
+    public void Garland(float y, float from = 0, float to = 480)
+    {
+        var style = theme.Lanterns ? 0 : theme.Country.Code == "NP" ? 2 : 1;
+        var fill = style == 0 ? new SKColor(222, 56, 44) : AnyAccent();
+        Add(new SceneObject(Shape.Garland, (from + to) / 2, y + 16, to - from, 16, fill, AnyAccent()) { Variant = style });
+    }
+
+    /// <summary>The kinds of low decoration a ground shows.</summary>
+    public enum Decoration { Grass, DuneGrass, Pebbles, WildFlowers }
+
+    /// <summary>
+    /// Strews <paramref name="count"/> low, fixed decorations over a ground band. They are laid right after the ground,
+    /// before anything stands on it, so they never hide a difference.
+    /// </summary>
+    public void Decorate(int count, float top, float bottom, params Decoration[] kinds)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var y = random.Range(top, bottom);
+            var near = (y - top) / Math.Max(bottom - top, 1);
+            var kind = random.Pick(kinds);
+            var size = 6 + (near * 6);
+            var fill = kind switch
+            {
+                Decoration.Grass => Palette.Darken(theme.Grass, random.Range(0.15f, 0.3f)),
+                Decoration.DuneGrass => Palette.Mix(theme.Grass, theme.Sand, 0.4f),
+                Decoration.Pebbles => random.Chance(0.5f) ? new SKColor(160, 154, 146) : Palette.Lighten(theme.Sand, 0.3f),
+                _ => AnyAccent(),
+            };
+            Add(new SceneObject(Shape.Tuft, random.Range(8, 472), y, size * (kind == Decoration.Pebbles ? 1.6f : 1.2f), size * (kind == Decoration.Pebbles ? 0.5f : 1f), fill, AnyAccent()) { Variant = (int)kind });
+        }
+    }
+
+    /// <summary>How market stalls are roofed in this part of the world.</summary>
+    public int StallStyle => theme.Region switch
+    {
+        Region.EastAsia => 2,
+        Region.SubSahara or Region.Islands => 3,
+        Region.NorthAfrica or Region.SouthAsia or Region.Latin or Region.SouthEastAsia => 1,
+        _ => 0,
+    };
 
     public void Tree(float x, float y, float scale, int? species = null)
     {
@@ -163,15 +235,23 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
             TreeKind.Cypress => (16f, 50f),
             TreeKind.Acacia or TreeKind.Baobab => (54f, 44f),
             TreeKind.Cactus => (22f, 36f),
+            TreeKind.Eucalyptus => (42f, 70f),
+            TreeKind.Birch => (30f, 58f),
+            TreeKind.Bamboo => (30f, 58f),
             _ => (42f, 52f),
         };
-        var leaf = kind == TreeKind.Cactus ? new SKColor(96, 150, 84) : Palette.Mix(theme.Grass, new SKColor(40, 110, 50), random.Range(0.2f, 0.6f));
+        var leaf = kind switch
+        {
+            TreeKind.Cactus => new SKColor(96, 150, 84),
+            TreeKind.Blossom => Palette.Mix(new SKColor(244, 170, 196), new SKColor(250, 214, 226), random.Range(0, 0.6f)),
+            _ => Palette.Mix(theme.Grass, new SKColor(40, 110, 50), random.Range(0.2f, 0.6f)),
+        };
         Add(new SceneObject(Shape.Tree, x, y, w * scale, h * scale, leaf, leaf) { Variant = kind, Detail = random.Chance(0.4f), Editable = w * scale <= 46 && h * scale <= 46 });
     }
 
     public void Person(float x, float y, float height = 32)
     {
-        var item = Prop(Shape.Person, x, y, height * 0.46f, height, AnyAccent(), random.Pick([new SKColor(54, 70, 110), new SKColor(70, 60, 52), new SKColor(60, 60, 66), new SKColor(120, 90, 60)]), random.Next(25));
+        var item = Prop(Shape.Person, x, y, height * 0.46f, height, AnyAccent(), random.Pick([new SKColor(54, 70, 110), new SKColor(70, 60, 52), new SKColor(60, 60, 66), new SKColor(120, 90, 60)]), random.Next(150));
         _ = item;
     }
 
@@ -181,20 +261,48 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         Prop(Shape.Car, x, y, tuktuk ? width * 0.8f : width, width * (tuktuk ? 0.62f : 0.5f), AnyAccent(), random.Pick(theme.Accents), tuktuk ? 1 : 0);
     }
 
-    public void Animal(float x, float y, float width = 32)
+    /// <summary>A grazing or wild animal of the country's fields and plains.</summary>
+    public void Animal(float x, float y, float width = 32) => AnimalOf(random.Pick(theme.Animals), x, y, width);
+
+    /// <summary>An animal one meets in the country's towns (a camel, a llama, a hen), or a cat or dog where there is none.</summary>
+    public void StreetAnimal(float x, float y, float width = 32)
     {
-        var kind = random.Pick(theme.Animals);
+        if (theme.StreetAnimals.Length == 0 || random.Chance(0.35f))
+        {
+            SmallAnimal(x, y);
+            return;
+        }
+
+        AnimalOf(random.Pick(theme.StreetAnimals), x, y, width);
+    }
+
+    private void AnimalOf(int kind, float x, float y, float width)
+    {
         var fill = kind switch
         {
             AnimalKind.Camel => new SKColor(206, 160, 100),
-            AnimalKind.Llama => new SKColor(236, 222, 196),
+            AnimalKind.Llama => random.Pick([new SKColor(236, 222, 196), new SKColor(160, 110, 70), new SKColor(250, 248, 240)]),
             AnimalKind.Kangaroo => new SKColor(186, 120, 74),
             AnimalKind.Sheep => new SKColor(246, 244, 236),
             AnimalKind.Elephant => new SKColor(150, 150, 156),
             AnimalKind.Cow => new SKColor(244, 240, 232),
+            AnimalKind.Giraffe => new SKColor(232, 184, 100),
+            AnimalKind.Zebra => new SKColor(246, 244, 238),
+            AnimalKind.Deer => new SKColor(176, 120, 72),
+            AnimalKind.Reindeer => new SKColor(150, 120, 96),
+            AnimalKind.Horse => random.Pick([new SKColor(140, 90, 56), new SKColor(70, 50, 40), new SKColor(220, 210, 196)]),
+            AnimalKind.Chicken => random.Pick([new SKColor(250, 246, 236), new SKColor(190, 110, 60)]),
+            AnimalKind.Yak => new SKColor(80, 64, 54),
             _ => new SKColor(190, 170, 140),
         };
-        Prop(Shape.Animal, x, y, width, width * 0.82f, fill, AnyAccent(), kind);
+        var (w, h) = kind switch
+        {
+            AnimalKind.Giraffe => (width * 0.9f, width * 1.45f),
+            AnimalKind.Chicken => (width * 0.36f, width * 0.34f),
+            AnimalKind.Horse or AnimalKind.Zebra or AnimalKind.Camel => (width * 1.05f, width * 0.9f),
+            _ => (width, width * 0.82f),
+        };
+        Prop(Shape.Animal, x, y, Math.Min(w, 46), Math.Min(h, kind == AnimalKind.Giraffe ? 70 : 46), fill, AnyAccent(), kind);
     }
 
     public void SmallAnimal(float x, float y)

@@ -9,7 +9,7 @@ public enum Shape
     House, Window, Door, Awning, Stall, Fence, Tree, Bush, FlowerPot, Flower, LampPost, Bench, Sign, Parasol, Ball,
     Bucket, Crate, Barrel, Basket, Bird, Cat, Dog, Person, Car, Bus, Bicycle, Boat, Buoy, Kite, Balloon, Lantern,
     Clock, Rock, Mailbox, Animal, Train, Suitcase, Fountain, Butterfly, Towel, Starfish, Duck, CafeTable, FlagPole,
-    Lighthouse, Gull, Hut,
+    Lighthouse, Gull, Hut, Paving, Lawn, Sand, Meadow, FlowerBed, Garland, Torii, Jar, Sandcastle, Tuft,
 }
 
 /// <summary>
@@ -46,16 +46,16 @@ public static class ShapeTraits
 {
     private static readonly HashSet<Shape> Asymmetric =
     [
-        Shape.Sign, Shape.Parasol, Shape.Bird, Shape.Cat, Shape.Dog, Shape.Person, Shape.Car, Shape.Bicycle, Shape.Boat,
+        Shape.Parasol, Shape.Bird, Shape.Cat, Shape.Dog, Shape.Person, Shape.Car, Shape.Bicycle, Shape.Boat,
         Shape.Kite, Shape.Animal, Shape.Duck, Shape.FlagPole, Shape.Gull, Shape.Bucket, Shape.Mailbox,
     ];
 
     private static readonly HashSet<Shape> WithDetail =
     [
         Shape.Window, Shape.Door, Shape.Tree, Shape.Bush, Shape.FlowerPot, Shape.LampPost, Shape.Person, Shape.Car,
-        Shape.Boat, Shape.Crate, Shape.Clock, Shape.Mailbox, Shape.Suitcase, Shape.CafeTable, Shape.Cat, Shape.Bucket,
+        Shape.Boat, Shape.Crate, Shape.Clock, Shape.Mailbox, Shape.CafeTable, Shape.Bucket,
         Shape.Basket, Shape.Kite, Shape.Balloon, Shape.Lantern, Shape.Bench, Shape.Barrel, Shape.Sign, Shape.Dog,
-        Shape.Animal, Shape.Awning, Shape.Ball,
+        Shape.Animal, Shape.Awning, Shape.Ball, Shape.Jar, Shape.Sandcastle,
     ];
 
     public static bool CanMirror(Shape kind) => Asymmetric.Contains(kind);

@@ -91,8 +91,32 @@ public static partial class ScenePainter
                 Line(c, l, bodyTop, rt, bodyTop, SKColors.White, 1.2f);
                 break;
             case Architecture.Pagoda:
-                Shape(c, Poly(l, bodyTop + 2, l + (w * 0.12f), t + (roofH * 0.35f), m, t + 1, rt - (w * 0.12f), t + (roofH * 0.35f), rt, bodyTop + 2, rt - (w * 0.08f), bodyTop - 1, l + (w * 0.08f), bodyTop - 1), roof);
-                Line(c, l + (w * 0.1f), bodyTop - 1, rt - (w * 0.1f), bodyTop - 1, Palette.Darken(roof, 0.3f), 1f);
+                // Wooden posts at the corners and a dark tiled roof with upturned eaves; tall houses get a second tier.
+                Shape(c, Rect(l + inset, bodyTop, l + inset + 2.5f, b), new SKColor(120, 60, 40));
+                Shape(c, Rect(rt - inset - 2.5f, bodyTop, rt - inset, b), new SKColor(120, 60, 40));
+                Line(c, l + inset, bodyTop + ((b - bodyTop) * 0.5f), rt - inset, bodyTop + ((b - bodyTop) * 0.5f), new SKColor(120, 60, 40), 1.2f);
+                using (var upper = PagodaRoof(l, t + 1, rt, bodyTop + 3))
+                {
+                    if (r.Height > w * 0.9f)
+                    {
+                        Shape(c, PagodaRoof(l + (w * 0.12f), t + 1, rt - (w * 0.12f), t + (roofH * 0.45f)), roof);
+                        Shape(c, Rect(m - (w * 0.22f), t + (roofH * 0.42f), m + (w * 0.22f), t + (roofH * 0.62f)), wall);
+                        upper.Reset();
+                        upper.AddPath(PagodaRoof(l, t + (roofH * 0.55f), rt, bodyTop + 3));
+                    }
+
+                    Shaded(c, upper, roof);
+                    c.Save();
+                    c.ClipPath(upper, antialias: true);
+                    for (var x = l; x < rt; x += 3.2f)
+                    {
+                        Line(c, x, t, x, bodyTop + 3, Palette.Darken(roof, 0.25f), 0.45f);
+                    }
+
+                    c.Restore();
+                }
+
+                Line(c, l + (w * 0.18f), bodyTop + 2.5f, rt - (w * 0.18f), bodyTop + 2.5f, new SKColor(160, 50, 36), 1.4f);
                 break;
             case Architecture.Thatch:
             case Architecture.Stilt:
@@ -235,12 +259,78 @@ public static partial class ScenePainter
         Shape(c, Rect(rt - 5, t + (h * 0.2f), rt - 3, b), new SKColor(120, 90, 60));
         Shape(c, Rect(l + 1, b - (h * 0.38f), rt - 1, b - 1), o.Accent);
         Line(c, l + 1, b - (h * 0.38f) + 3, rt - 1, b - (h * 0.38f) + 3, Palette.Darken(o.Accent, 0.3f), 0.6f);
-        for (var i = 0; i < 7; i++)
+        switch (o.Variant)
         {
-            var x0 = l + (w * i / 7f);
-            var x1 = l + (w * (i + 1) / 7f);
-            Shape(c, Poly(x0, t + (h * 0.24f), x1, t + (h * 0.24f), x1 - (w / 14f), t, x0 + (w / 14f), t), i % 2 == 0 ? o.Fill : new SKColor(250, 247, 238));
+            case 1:
+                // A cloth canopy stretched between the poles, with a scalloped edge.
+                using (var cloth = new SKPath())
+                {
+                    cloth.MoveTo(l, t + (h * 0.06f));
+                    cloth.QuadTo(r.MidX, t + (h * 0.16f), rt, t + (h * 0.06f));
+                    cloth.LineTo(rt, t + (h * 0.24f));
+                    for (var i = 6; i > 0; i--)
+                    {
+                        var x0 = l + (w * i / 6f);
+                        cloth.QuadTo(x0 - (w / 12f), t + (h * 0.34f), x0 - (w / 6f), t + (h * 0.24f));
+                    }
+
+                    cloth.Close();
+                    Shaded(c, cloth, o.Fill);
+                }
+
+                break;
+            case 2:
+                // A small tiled roof with upturned eaves and a cloth curtain below it.
+                Shape(c, PagodaRoof(l, t, rt, t + (h * 0.24f)), new SKColor(60, 68, 80));
+                for (var i = 0; i < 5; i++)
+                {
+                    var x0 = l + 6 + ((w - 12) * i / 5f);
+                    Shape(c, Rect(x0 + 0.5f, t + (h * 0.24f), x0 + ((w - 12) / 5f) - 0.5f, t + (h * 0.38f)), i % 2 == 0 ? o.Fill : Palette.Darken(o.Fill, 0.15f));
+                }
+
+                break;
+            case 3:
+                using (var straw = Poly(l, t + (h * 0.28f), l + (w * 0.2f), t + 1, rt - (w * 0.2f), t + 1, rt, t + (h * 0.28f)))
+                {
+                    Shaded(c, straw, new SKColor(204, 170, 100));
+                    c.Save();
+                    c.ClipPath(straw, antialias: true);
+                    for (var x = l; x < rt; x += 3)
+                    {
+                        Line(c, x, t, x - 2, t + (h * 0.3f), new SKColor(160, 124, 70), 0.5f);
+                    }
+
+                    c.Restore();
+                }
+
+                break;
+            default:
+                for (var i = 0; i < 7; i++)
+                {
+                    var x0 = l + (w * i / 7f);
+                    var x1 = l + (w * (i + 1) / 7f);
+                    Shape(c, Poly(x0, t + (h * 0.24f), x1, t + (h * 0.24f), x1 - (w / 14f), t, x0 + (w / 14f), t), i % 2 == 0 ? o.Fill : new SKColor(250, 247, 238));
+                }
+
+                break;
         }
+    }
+
+    /// <summary>A roof of dark tiles whose eaves curve up at both ends.</summary>
+    private static SKPath PagodaRoof(float l, float t, float rt, float b)
+    {
+        var w = rt - l;
+        var h = b - t;
+        var path = new SKPath();
+        path.MoveTo(l, b - (h * 0.35f));
+        path.QuadTo(l + (w * 0.12f), b, l + (w * 0.3f), b - (h * 0.1f));
+        path.LineTo(rt - (w * 0.3f), b - (h * 0.1f));
+        path.QuadTo(rt - (w * 0.12f), b, rt, b - (h * 0.35f));
+        path.QuadTo(rt - (w * 0.15f), b - (h * 0.45f), rt - (w * 0.26f), t + 1);
+        path.LineTo(l + (w * 0.26f), t + 1);
+        path.QuadTo(l + (w * 0.15f), b - (h * 0.45f), l, b - (h * 0.35f));
+        path.Close();
+        return path;
     }
 
     private static void Fence(SKCanvas c, SceneObject o, SKRect r)

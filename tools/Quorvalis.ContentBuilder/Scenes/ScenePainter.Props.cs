@@ -9,6 +9,7 @@ public static partial class ScenePainter
     private static readonly SKColor Wood = new(139, 98, 62);
     private static readonly SKColor Iron = new(58, 62, 70);
     private static readonly SKColor[] Skins = [new(247, 214, 186), new(232, 184, 148), new(198, 140, 100), new(150, 100, 68), new(110, 72, 48)];
+    private static readonly SKColor[] Hats = [new(200, 60, 50), new(40, 90, 160), new(230, 190, 70), new(60, 130, 80), new(236, 232, 220)];
     private static readonly SKColor[] Hairs = [new(60, 40, 28), new(30, 26, 24), new(170, 120, 60), new(220, 190, 120), new(120, 70, 40)];
 
     private static void Tree(SKCanvas c, SceneObject o, SKRect r)
@@ -24,6 +25,14 @@ public static partial class ScenePainter
                 {
                     var top = t + (h * i * 0.22f);
                     Shape(c, Poly(m, top, m + (w * (0.3f + (i * 0.1f))), top + (h * 0.38f), m - (w * (0.3f + (i * 0.1f))), top + (h * 0.38f)), Palette.Darken(leaf, i * 0.05f));
+                }
+
+                if (o.Detail)
+                {
+                    for (var i = 0; i < 4; i++)
+                    {
+                        Shape(c, Oval(m + (w * (0.05f + (i * 0.07f))), t + (h * (0.45f + (i * 0.09f))), 1.4f, 2f), new SKColor(130, 84, 50));
+                    }
                 }
 
                 break;
@@ -63,6 +72,14 @@ public static partial class ScenePainter
             case TreeKind.Cypress:
                 Shape(c, Rect(m - (w * 0.07f), b - (h * 0.12f), m + (w * 0.07f), b - 1), Wood);
                 Shape(c, Oval(m, t + (h * 0.46f), w * 0.32f, h * 0.45f), leaf);
+                if (o.Detail)
+                {
+                    for (var i = 0; i < 4; i++)
+                    {
+                        Circle(c, m + (w * 0.1f) + (Noise(4, i) * w * 0.12f), t + (h * (0.3f + (i * 0.07f))), 1.3f, new SKColor(70, 60, 110), outline: false);
+                    }
+                }
+
                 break;
             case TreeKind.Acacia:
             case TreeKind.Baobab:
@@ -73,6 +90,18 @@ public static partial class ScenePainter
                     Shaded(c, crown, leaf);
                 }
 
+                if (o.Detail)
+                {
+                    // A weaver bird's nest hanging from one branch.
+                    Line(c, m + (w * 0.26f), t + (h * 0.26f), m + (w * 0.26f), t + (h * 0.34f), new SKColor(110, 84, 50), 0.6f);
+                    Shape(c, Oval(m + (w * 0.26f), t + (h * 0.4f), 2.6f, 3.6f), new SKColor(176, 146, 86));
+                }
+
+                break;
+            case TreeKind.Eucalyptus:
+            case TreeKind.Birch:
+            case TreeKind.Bamboo:
+                RegionalTree(c, o, r);
                 break;
             case TreeKind.Cactus:
                 var green = leaf;
@@ -95,7 +124,7 @@ public static partial class ScenePainter
                 using (var ab = a.Op(bb, SKPathOp.Union))
                 using (var crown = ab.Op(d, SKPathOp.Union))
                 {
-                    Shaded(c, crown, o.Variant == TreeKind.Blossom ? new SKColor(244, 170, 196) : leaf);
+                    Shaded(c, crown, leaf);
                 }
 
                 if (o.Detail)
@@ -362,12 +391,41 @@ public static partial class ScenePainter
         float m = r.MidX, w = r.Width, h = r.Height, b = r.Bottom, t = r.Top;
         var skin = Skins[o.Variant % Skins.Length];
         var hair = Hairs[(o.Variant / 5) % Hairs.Length];
-        Shadow(c, m, b - 1, w * 0.4f, 1.1f);
-        Shape(c, Rect(m - (w * 0.17f), b - (h * 0.4f), m - (w * 0.02f), b - 0.8f), o.Accent);
-        Shape(c, Rect(m + (w * 0.02f), b - (h * 0.4f), m + (w * 0.17f), b - 0.8f), o.Accent);
-        Shape(c, Rect(m - (w * 0.3f), t + (h * 0.26f), m - (w * 0.18f), t + (h * 0.58f), 1), skin);
-        Shape(c, Rect(m + (w * 0.18f), t + (h * 0.26f), m + (w * 0.3f), t + (h * 0.58f), 1), skin);
+        var outfit = (o.Variant / 25) % 3;
+        var waving = (o.Variant / 75) % 2 == 1;
+        Shadow(c, m, b - 1, w * 0.45f, 1.3f);
+        if (outfit == 1)
+        {
+            // A long dress or robe instead of trousers.
+            Shape(c, Rect(m - (w * 0.12f), b - (h * 0.16f), m - (w * 0.02f), b - 0.8f), skin);
+            Shape(c, Rect(m + (w * 0.02f), b - (h * 0.16f), m + (w * 0.12f), b - 0.8f), skin);
+            Shape(c, Poly(m - (w * 0.2f), t + (h * 0.3f), m + (w * 0.2f), t + (h * 0.3f), m + (w * 0.34f), b - (h * 0.14f), m - (w * 0.34f), b - (h * 0.14f)), Palette.Lighten(o.Fill, 0.05f));
+        }
+        else
+        {
+            Shape(c, Rect(m - (w * 0.17f), b - (h * 0.4f), m - (w * 0.02f), b - 0.8f), o.Accent);
+            Shape(c, Rect(m + (w * 0.02f), b - (h * 0.4f), m + (w * 0.17f), b - 0.8f), o.Accent);
+            Shape(c, Rect(m - (w * 0.2f), b - (h * 0.05f), m - (w * 0.01f), b - 0.6f, 0.6f), new SKColor(50, 40, 36));
+            Shape(c, Rect(m + (w * 0.01f), b - (h * 0.05f), m + (w * 0.2f), b - 0.6f, 0.6f), new SKColor(50, 40, 36));
+        }
+
+        Shape(c, Rect(m - (w * 0.3f), t + (h * 0.26f), m - (w * 0.18f), t + (h * 0.58f), 1), outfit == 2 ? o.Fill : skin);
+        if (waving)
+        {
+            Shape(c, Rect(m + (w * 0.18f), t + (h * 0.02f), m + (w * 0.3f), t + (h * 0.34f), 1), outfit == 2 ? o.Fill : skin);
+        }
+        else
+        {
+            Shape(c, Rect(m + (w * 0.18f), t + (h * 0.26f), m + (w * 0.3f), t + (h * 0.58f), 1), outfit == 2 ? o.Fill : skin);
+        }
+
         Shape(c, Rect(m - (w * 0.22f), t + (h * 0.24f), m + (w * 0.22f), b - (h * 0.36f), 2), o.Fill);
+        if (outfit == 2)
+        {
+            // A jacket over a light shirt.
+            Shape(c, Poly(m - (w * 0.06f), t + (h * 0.25f), m + (w * 0.06f), t + (h * 0.25f), m, t + (h * 0.42f)), new SKColor(246, 244, 236));
+        }
+
         Circle(c, m, t + (h * 0.14f), h * 0.1f, skin);
         using (var hairCap = new SKPath())
         {
@@ -376,12 +434,15 @@ public static partial class ScenePainter
             Shaded(c, hairCap, hair);
         }
 
-        // The bag hangs on one side only, so a mirrored person is a visible change.
+        // The bag hangs on one side from a strap across the chest, so a mirrored person is one visible change.
+        Line(c, m - (w * 0.2f), t + (h * 0.26f), m + (w * 0.3f), t + (h * 0.52f), Palette.Darken(o.Accent, 0.3f), Math.Max(1, w * 0.07f));
         Shape(c, Rect(m + (w * 0.26f), t + (h * 0.5f), r.Right - 0.6f, t + (h * 0.68f), 1), Palette.Darken(o.Accent, 0.15f));
         if (o.Detail)
         {
-            Shape(c, Rect(m - (h * 0.16f), t + (h * 0.06f), m + (h * 0.16f), t + (h * 0.09f)), Palette.ShiftHue(o.Fill, 180, 0.5f));
-            Shape(c, Rect(m - (h * 0.09f), t + 0.5f, m + (h * 0.09f), t + (h * 0.08f), 1), Palette.ShiftHue(o.Fill, 180, 0.5f));
+            // The hat keeps its own colour, so a new shirt colour is one patch, not two.
+            var hat = Hats[(o.Variant / 5) % Hats.Length];
+            Shape(c, Rect(m - (h * 0.16f), t + (h * 0.06f), m + (h * 0.16f), t + (h * 0.09f)), hat);
+            Shape(c, Rect(m - (h * 0.09f), t + 0.5f, m + (h * 0.09f), t + (h * 0.08f), 1), hat);
         }
     }
 
@@ -587,6 +648,9 @@ public static partial class ScenePainter
         Shadow(c, r.MidX, b - 1, w * 0.44f, 1.3f);
         switch (o.Variant)
         {
+            case >= AnimalKind.Giraffe:
+                RegionalAnimal(c, o, r);
+                break;
             case AnimalKind.Camel:
                 foreach (var x in new[] { 0.22f, 0.3f, 0.6f, 0.68f })
                 {

@@ -128,6 +128,16 @@ public static partial class ScenePainter
             case Shape.FlagPole: FlagPole(c, o, r); break;
             case Shape.Lighthouse: Lighthouse(c, o, r); break;
             case Shape.Hut: Kiosk(c, o, r); break;
+            case Shape.Paving: Paving(c, o, r); break;
+            case Shape.Lawn: Lawn(c, o, r); break;
+            case Shape.Sand: Sand(c, o, r); break;
+            case Shape.Meadow: Meadow(c, o, r); break;
+            case Shape.FlowerBed: FlowerBed(c, o, r); break;
+            case Shape.Garland: Garland(c, o, r); break;
+            case Shape.Torii: Torii(c, o, r); break;
+            case Shape.Jar: Jar(c, o, r); break;
+            case Shape.Sandcastle: Sandcastle(c, o, r); break;
+            case Shape.Tuft: Tuft(c, o, r); break;
             default: throw new ArgumentOutOfRangeException(nameof(o), o.Kind, "No painter for this kind of object.");
         }
     }

@@ -1,0 +1,81 @@
+using System.Globalization;
+using Quorvalis.Content;
+using Quorvalis.Core;
+using Quorvalis.Engine.Assets;
+
+namespace Quorvalis.Level;
+
+/// <summary>
+/// Decodes the next level's two pictures on worker threads while the win panel is up, so "Next level" opens the
+/// next scene without waiting for the decoder. Pictures that are missing or undecodable are simply not handed
+/// over: the game manager then loads them the usual way, with its own log line.
+/// </summary>
+internal sealed class NextLevelPictures : IDisposable
+{
+    private readonly Task<Sprite?> top;
+    private readonly Task<Sprite?> bottom;
+    private bool handedOver;
+
+    private NextLevelPictures(Task<Sprite?> top, Task<Sprite?> bottom)
+    {
+        this.top = top;
+        this.bottom = bottom;
+    }
+
+    /// <summary>Starts decoding the pictures of the country's current level, read as plain files under the content root.</summary>
+    public static NextLevelPictures Start(string contentRoot, CountryInfo country, IImageDecoder decoder)
+    {
+        string folder = "/" + Constants.APP_CONFIG.COUNTRIES_FOLDER_NAME + "/" + country.ContinentName + "/" + country.CountryCode + "/";
+        string level = country.ActualLevel.ToString(CultureInfo.InvariantCulture);
+        return new NextLevelPictures(
+            Task.Run(() => Decode(contentRoot, folder + level + "a.jpg", decoder)),
+            Task.Run(() => Decode(contentRoot, folder + level + "b.jpg", decoder)));
+    }
+
+    /// <summary>Gives both pictures to the game manager when both decoded; true when it did.</summary>
+    public bool HandOver(GameManager game)
+    {
+        Task.WaitAll(top, bottom);
+        if (top.Result is null || bottom.Result is null)
+        {
+            return false;
+        }
+
+        game.TopImageSprite?.Dispose();
+        game.BottomImageSprite?.Dispose();
+        game.TopImageSprite = top.Result;
+        game.BottomImageSprite = bottom.Result;
+        handedOver = true;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        if (handedOver)
+        {
+            return;
+        }
+
+        // Pictures nobody took (the player left for the world) free their pixels.
+        top.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+        bottom.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
+    }
+
+    private static Sprite? Decode(string contentRoot, string path, IImageDecoder decoder)
+    {
+        try
+        {
+            string file = Path.GetFullPath(contentRoot + path);
+            if (!ContentPath.StaysInside(contentRoot, file) || !File.Exists(file))
+            {
+                return null;
+            }
+
+            return decoder.Decode(path, File.ReadAllBytes(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+        {
+            return null;
+        }
+    }
+}
