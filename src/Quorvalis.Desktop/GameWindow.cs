@@ -1,10 +1,5 @@
-using Quorvalis.Desktop.Audio;
-using Quorvalis.Desktop.Demo;
-using Quorvalis.Desktop.Input;
-using Quorvalis.Desktop.Platform;
 using Quorvalis.Desktop.Rendering;
 using Quorvalis.Engine;
-using Quorvalis.Engine.Audio;
 using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Rendering;
@@ -26,114 +21,105 @@ internal sealed class GameWindow : IDisposable
 
     private readonly DesktopOptions options;
     private readonly RaylibRenderer renderer;
-    private readonly IAudioBackend audio;
+    private readonly GameSession session;
     private readonly FrameComposer composer = new();
-    private readonly EngineHost host;
+    private readonly int loopThread = Environment.CurrentManagedThreadId;
+    private ScreenOrientation? pendingOrientation;
     private bool focused = true;
 
-    private GameWindow(DesktopOptions options, string contentRoot, string dataDir)
+    private GameWindow(DesktopOptions options, RaylibRenderer renderer, GameSession session)
     {
         this.options = options;
-        renderer = new RaylibRenderer(FontAtlas.Load(Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath)));
-        audio = AudioBackends.Open();
-        var device = new DeviceInfo { ContentRoot = contentRoot, PersistentDataPath = dataDir };
-        host = new EngineHost(new HostOptions
-        {
-            Device = device,
-            Services = DesktopServices.Create(),
-            Audio = audio,
-            Input = new RaylibInputSource(),
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-        });
-        if (options.Landscape)
-        {
-            device.Orientation = ScreenOrientation.LandscapeLeft;
-        }
-
-        device.OrientationChanged += Reshape;
+        this.renderer = renderer;
+        this.session = session;
+        Host.Device.OrientationChanged += OnOrientationChanged;
     }
+
+    private EngineHost Host => session.Host;
 
     /// <summary>Opens the window, runs the game until it closes, and returns the process's exit code.</summary>
     public static int Run(DesktopOptions options, string contentRoot, string dataDir)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        int width = options.Landscape ? LongSide : ShortSide;
+        int height = options.Landscape ? ShortSide : LongSide;
+
+        // Opening a window takes a while; the font and the game's first scene need none, so they are made meanwhile.
+        string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
+        var font = Task.Run(() => FontAtlas.Rasterise(fontPath));
+        var textures = new TextureCache();
+        var game = Task.Run(() => GameSession.Start(options, contentRoot, dataDir, width, height, textures));
+
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.Uncapped)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Landscape ? LongSide : ShortSide, options.Landscape ? ShortSide : LongSide, "Quorvalis");
-        if (!Raylib.IsWindowReady())
-        {
-            EngineLog.Console("The window could not be opened (is there a display?).");
-            return 1;
-        }
-
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-        Raylib.SetWindowMinSize(270, 270);
+        Raylib.InitWindow(width, height, "Quorvalis");
+        GameSession? session = null;
         try
         {
-            using var window = new GameWindow(options, contentRoot, dataDir);
-            return window.Start() ? window.Loop() : 2;
+            session = game.GetAwaiter().GetResult();
+            if (!Raylib.IsWindowReady())
+            {
+                EngineLog.Console("The window could not be opened (is there a display?).");
+                return 1;
+            }
+
+            if (session is null)
+            {
+                return 2;
+            }
+
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+            Raylib.SetWindowMinSize(270, 270);
+            var renderer = new RaylibRenderer(FontAtlas.Upload(font.GetAwaiter().GetResult(), fontPath), textures);
+            using var window = new GameWindow(options, renderer, session);
+            return window.Loop();
         }
         finally
         {
-            Raylib.CloseWindow();
+            session?.Dispose();
+            textures.Dispose();
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.CloseWindow();
+            }
         }
     }
 
     public void Dispose()
     {
-        host.Device.OrientationChanged -= Reshape;
-        host.Dispose();
+        Host.Device.OrientationChanged -= OnOrientationChanged;
         renderer.Dispose();
-        (audio as IDisposable)?.Dispose();
-    }
-
-    /// <summary>Registers the scenes and opens the first one; false (after saying why) for an unknown scene.</summary>
-    private bool Start()
-    {
-        GameSetup.Register(host);
-        DemoScene.Register(host);
-        if (options.Scene is { } scene && !host.Scenes.Contains(scene))
-        {
-            EngineLog.Console($"Unknown scene '{scene}'. Scenes: {string.Join(", ", host.Scenes.Names.Order(StringComparer.Ordinal))}");
-            return false;
-        }
-
-        if (options.Scene == DemoScene.Name)
-        {
-            host.LoadSceneNow(DemoScene.Name);
-        }
-        else
-        {
-            GameSetup.Start(host, options.Scene);
-        }
-
-        return true;
     }
 
     private int Loop()
     {
         var timing = new FrameTiming(options.Timing);
         long frame = 0;
-        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
+        ApplyOrientation(Host.Device.Orientation);
+        while (!Raylib.WindowShouldClose() && !Host.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 Raylib.ToggleBorderlessWindowed();
             }
 
+            if (pendingOrientation is { } orientation)
+            {
+                ApplyOrientation(orientation);
+            }
+
             FollowWindowSize();
             FollowFocus();
-            host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
+            Host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
 
             Raylib.BeginDrawing();
-            renderer.Draw(composer.Compose(host));
+            renderer.Draw(composer.Compose(Host));
             frame++;
             bool last = options.Frames is { } frames && frame >= frames;
             if (last && options.Screenshot is { } path && !Screenshot.Save(path))
@@ -156,9 +142,9 @@ internal sealed class GameWindow : IDisposable
     {
         int width = Raylib.GetScreenWidth();
         int height = Raylib.GetScreenHeight();
-        if (width != host.ScreenWidth || height != host.ScreenHeight)
+        if (width != Host.ScreenWidth || height != Host.ScreenHeight)
         {
-            host.Resize(width, height);
+            Host.Resize(width, height);
         }
     }
 
@@ -168,29 +154,44 @@ internal sealed class GameWindow : IDisposable
         if (now != focused)
         {
             focused = now;
-            host.SetFocus(now);
+            Host.SetFocus(now);
+        }
+    }
+
+    private void OnOrientationChanged(ScreenOrientation orientation)
+    {
+        // In a frame the window turns at once, so the screen that asked lays itself out on the new shape.
+        if (Environment.CurrentManagedThreadId == loopThread)
+        {
+            ApplyOrientation(orientation);
+        }
+        else
+        {
+            pendingOrientation = orientation;
         }
     }
 
     /// <summary>Turns the window to the shape of the orientation the game asked for, keeping its size.</summary>
-    private void Reshape(ScreenOrientation orientation)
+    private void ApplyOrientation(ScreenOrientation orientation)
     {
+        pendingOrientation = null;
         if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowState(ConfigFlags.FullscreenMode))
         {
             return;
         }
 
-        int shortSide = Math.Min(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        int longSide = Math.Max(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
         bool landscape = DeviceInfo.IsLandscape(orientation);
-        int width = landscape ? longSide : shortSide;
-        int height = landscape ? shortSide : longSide;
-        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
+        int shortSide = Math.Min(width, height);
+        int longSide = Math.Max(width, height);
+        int wantedWidth = landscape ? longSide : shortSide;
+        int wantedHeight = landscape ? shortSide : longSide;
+        if (wantedWidth != width || wantedHeight != height)
         {
-            return;
+            Raylib.SetWindowSize(wantedWidth, wantedHeight);
         }
 
-        Raylib.SetWindowSize(width, height);
-        host.Resize(width, height);
+        Host.Resize(wantedWidth, wantedHeight);
     }
 }

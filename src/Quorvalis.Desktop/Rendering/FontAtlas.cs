@@ -15,6 +15,9 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     /// <summary>The font file shipped beside the program.</summary>
     public const string RelativePath = "fonts/Comfortaa-Bold.ttf";
 
+    /// <summary>Empty pixels around each glyph in the atlas, so filtering never bleeds a neighbour in.</summary>
+    private const int GlyphPadding = 4;
+
     private const int TableSize = 0x2200;
 
     private readonly float[] advances = new float[TableSize];
@@ -48,18 +51,61 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     public bool IsDefault { get; }
 
     /// <summary>Loads the font from the file, or Raylib's built-in font (with a warning) when it cannot be read.</summary>
-    public static FontAtlas Load(string path)
+    public static FontAtlas Load(string path) => Upload(Rasterise(path), path);
+
+    /// <summary>
+    /// The glyphs drawn into an atlas picture with its smaller copies, on the processor only, so it can run on any
+    /// thread while the window opens. Null when the file is missing or not a font.
+    /// </summary>
+    public static RasterisedFont? Rasterise(string path)
     {
-        if (File.Exists(path))
+        byte[] data;
+        try
         {
-            int[] codepoints = Codepoints();
-            Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        int[] codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        Raylib.ImageMipmaps(&atlas);
+        return new RasterisedFont(glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>Puts a rasterised font on the graphics card (the window must be open); the built-in font stands in for a missing one.</summary>
+    public static FontAtlas Upload(RasterisedFont? rasterised, string path)
+    {
+        if (rasterised is { } r && r.Atlas.Data is not null)
+        {
+            var font = new Font
             {
-                Texture2D texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                font.Texture = texture;
+                BaseSize = BaseSize,
+                GlyphCount = r.GlyphCount,
+                GlyphPadding = GlyphPadding,
+                Glyphs = r.Glyphs,
+                Recs = r.Recs,
+                Texture = Raylib.LoadTextureFromImage(r.Atlas),
+            };
+            Raylib.UnloadImage(r.Atlas);
+            if (font.Texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new FontAtlas(font, isDefault: false);
             }
         }
@@ -105,4 +151,16 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
             Raylib.UnloadFont(Font);
         }
     }
+}
+
+/// <summary>A font's glyphs and atlas picture, made on the processor and not yet on the graphics card.</summary>
+internal readonly unsafe struct RasterisedFont(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, Image atlas)
+{
+    public GlyphInfo* Glyphs { get; } = glyphs;
+
+    public Rectangle* Recs { get; } = recs;
+
+    public int GlyphCount { get; } = glyphCount;
+
+    public Image Atlas { get; } = atlas;
 }

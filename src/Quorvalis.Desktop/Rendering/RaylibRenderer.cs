@@ -14,15 +14,16 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 {
     private const int MaxEllipseSegments = 128;
 
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
     private readonly FontAtlas font;
     private readonly TextLayout layout;
     private readonly TextDrawer text;
     private readonly List<Rectangle> clips = [];
 
-    public RaylibRenderer(FontAtlas font)
+    public RaylibRenderer(FontAtlas font, TextureCache textures)
     {
         this.font = font;
+        this.textures = textures;
         layout = new TextLayout(font);
         text = new TextDrawer(font, layout);
 

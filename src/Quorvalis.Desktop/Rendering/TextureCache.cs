@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Rendering;
 using Raylib_cs;
 
 namespace Quorvalis.Desktop.Rendering;
@@ -16,6 +17,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<long, Texture2D> textures = [];
     private readonly ConcurrentQueue<long> released = new();
+    private readonly ConcurrentDictionary<long, Image> prepared = new();
     private bool disposed;
 
     public TextureCache() => Sprite.Disposed += OnSpriteDisposed;
@@ -35,6 +37,22 @@ internal sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Makes the smaller copies of the large pictures a frame draws ahead of time, on any thread (the start-up does
+    /// it while the window opens); the first draw then only uploads them.
+    /// </summary>
+    public void Prepare(IReadOnlyList<DrawCommand> commands)
+    {
+        ArgumentNullException.ThrowIfNull(commands);
+        foreach (var command in commands)
+        {
+            if (command.Sprite is { IsDisposed: false } sprite && NeedsMipmaps(sprite) && !prepared.ContainsKey(sprite.Id))
+            {
+                prepared[sprite.Id] = WithMipmaps(sprite);
+            }
+        }
+    }
+
     /// <summary>Frees the textures of sprites disposed since the last call (a sprite may be disposed on any thread).</summary>
     public void FreeReleased()
     {
@@ -43,6 +61,11 @@ internal sealed unsafe class TextureCache : IDisposable
             if (textures.Remove(id, out var texture))
             {
                 Raylib.UnloadTexture(texture);
+            }
+
+            if (prepared.TryRemove(id, out var image))
+            {
+                Raylib.UnloadImage(image);
             }
         }
     }
@@ -62,40 +85,59 @@ internal sealed unsafe class TextureCache : IDisposable
         }
 
         textures.Clear();
+        foreach (var image in prepared.Values)
+        {
+            Raylib.UnloadImage(image);
+        }
+
+        prepared.Clear();
     }
 
-    private static Texture2D Upload(Sprite sprite)
+    private static bool NeedsMipmaps(Sprite sprite) => Math.Max(sprite.Width, sprite.Height) >= MipmapThreshold;
+
+    /// <summary>
+    /// A copy of the picture with its smaller copies, made on the processor: quick everywhere, where asking the
+    /// graphics driver to make them costs a tenth of a second on software renderers.
+    /// </summary>
+    private static Image WithMipmaps(Sprite sprite)
     {
-        bool mipmapped = Math.Max(sprite.Width, sprite.Height) >= MipmapThreshold;
-        Texture2D texture;
         fixed (byte* pixels = sprite.Pixels)
         {
-            var image = new Image
+            Image copy = Raylib.ImageCopy(ImageOf(sprite, pixels));
+            Raylib.ImageMipmaps(&copy);
+            return copy;
+        }
+    }
+
+    private static Image ImageOf(Sprite sprite, byte* pixels) => new()
+    {
+        Data = pixels,
+        Width = sprite.Width,
+        Height = sprite.Height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private Texture2D Upload(Sprite sprite)
+    {
+        Texture2D texture;
+        bool mipmapped = NeedsMipmaps(sprite);
+        if (mipmapped)
+        {
+            Image image = prepared.TryRemove(sprite.Id, out var ready) ? ready : WithMipmaps(sprite);
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+        }
+        else
+        {
+            fixed (byte* pixels = sprite.Pixels)
             {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = mipmapped ? UploadWithMipmaps(image) : Raylib.LoadTextureFromImage(image);
+                texture = Raylib.LoadTextureFromImage(ImageOf(sprite, pixels));
+            }
         }
 
         Raylib.SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
-    }
-
-    /// <summary>
-    /// Uploads a picture with its smaller copies made on the processor: quick everywhere, where asking the graphics
-    /// driver to make them costs a tenth of a second on software renderers.
-    /// </summary>
-    public static Texture2D UploadWithMipmaps(Image image)
-    {
-        Image copy = Raylib.ImageCopy(image);
-        Raylib.ImageMipmaps(ref copy);
-        Texture2D texture = Raylib.LoadTextureFromImage(copy);
-        Raylib.UnloadImage(copy);
         return texture;
     }
 

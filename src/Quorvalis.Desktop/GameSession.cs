@@ -1,0 +1,84 @@
+using Quorvalis.Desktop.Audio;
+using Quorvalis.Desktop.Demo;
+using Quorvalis.Desktop.Input;
+using Quorvalis.Desktop.Platform;
+using Quorvalis.Desktop.Rendering;
+using Quorvalis.Engine;
+using Quorvalis.Engine.Audio;
+using Quorvalis.Engine.Diagnostics;
+using Quorvalis.Engine.Platform;
+using Quorvalis.Engine.Rendering;
+
+namespace Quorvalis.Desktop;
+
+/// <summary>
+/// One run of the game without its window: the audio device, the engine host with the desktop's services, and the
+/// scenes, opened at the start the options ask for. It needs no window, so it is made while the window opens.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private GameSession(EngineHost host, IAudioBackend audio)
+    {
+        Host = host;
+        Audio = audio;
+    }
+
+    public EngineHost Host { get; }
+
+    public IAudioBackend Audio { get; }
+
+    /// <summary>Makes the host and opens the first scene; null (after saying why) when the asked scene does not exist.</summary>
+    public static GameSession? Start(DesktopOptions options, string contentRoot, string dataDir, int width, int height, TextureCache textures)
+    {
+        var audio = AudioBackends.Open();
+        var device = new DeviceInfo { ContentRoot = contentRoot, PersistentDataPath = dataDir };
+        if (options.Landscape)
+        {
+            device.Orientation = ScreenOrientation.LandscapeLeft;
+        }
+
+        var host = new EngineHost(new HostOptions
+        {
+            Device = device,
+            Services = DesktopServices.Create(),
+            Audio = audio,
+            Images = new RaylibImageDecoder(),
+            Input = new RaylibInputSource(),
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        var session = new GameSession(host, audio);
+        GameSetup.Register(host);
+        DemoScene.Register(host);
+        if (options.Scene is { } scene && !host.Scenes.Contains(scene))
+        {
+            EngineLog.Console($"Unknown scene '{scene}'. Scenes: {string.Join(", ", host.Scenes.Names.Order(StringComparer.Ordinal))}");
+            session.Dispose();
+            return null;
+        }
+
+        if (options.Scene == DemoScene.Name)
+        {
+            host.LoadSceneNow(DemoScene.Name);
+        }
+        else
+        {
+            GameSetup.Start(host, options.Scene);
+        }
+
+        // One frame of no time and no input while the window still opens: the scene the start asked for is built
+        // and woken here, so the first frame on screen already shows it.
+        var input = host.InputSource;
+        host.InputSource = null;
+        host.Step(0);
+        host.InputSource = input;
+        textures.Prepare(new FrameComposer().Compose(host));
+        return session;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        (Audio as IDisposable)?.Dispose();
+    }
+}
