@@ -10,7 +10,11 @@ public enum EditKind { Removed, Added, Recoloured, Resized, Mirrored, Moved, Det
 public sealed record PlannedEdit(int ObjectIndex, EditKind Kind, LevelDifference Difference);
 
 /// <summary>The two versions of a scene and the five differences between them.</summary>
-public sealed record LevelPlan(IReadOnlyList<SceneObject> First, IReadOnlyList<SceneObject> Second, IReadOnlyList<PlannedEdit> Edits);
+public sealed record LevelPlan(IReadOnlyList<SceneObject> First, IReadOnlyList<SceneObject> Second, IReadOnlyList<PlannedEdit> Edits)
+{
+    /// <summary>The boxes (480 x 296 space) the five edited objects fill on either picture.</summary>
+    public IEnumerable<SKRect> ChangedBoxes => Edits.Select(e => SKRect.Union(First[e.ObjectIndex].Bounds, Second[e.ObjectIndex].Bounds));
+}
 
 /// <summary>
 /// Picks five objects of a scene and edits each in one way, so that every change stays inside its own square and no
@@ -75,7 +79,7 @@ public static class DifferencePlanner
     }
 
     // Small or thin things: a new colour, a mirror image or a size change of them moves too few pixels to see.
-    private static readonly HashSet<Shape> OnlyWhole = [Shape.Bird, Shape.Gull, Shape.Kite, Shape.Lantern, Shape.Butterfly, Shape.LampPost, Shape.Flower];
+    private static readonly HashSet<Shape> OnlyWhole = [Shape.Bird, Shape.Gull, Shape.Kite, Shape.Lantern, Shape.Butterfly, Shape.LampPost, Shape.Flower, Shape.Swimmer];
 
     private static List<EditKind> EditKinds(SceneObject item, float t, SeededRandom random)
     {

@@ -49,8 +49,9 @@ public static class LevelMaker
                 continue;
             }
 
-            using var first = ScenePainter.Render(plan.First);
-            using var second = ScenePainter.Render(plan.Second);
+            var (first, second) = ScenePainter.RenderPair(plan.First, plan.Second, plan.ChangedBoxes);
+            using var disposeFirst = first;
+            using var disposeSecond = second;
             var pictureA = Jpeg.Encode(first);
             var pictureB = Jpeg.Encode(second);
             var differences = plan.Edits.Select(e => e.Difference).ToList();

@@ -77,6 +77,16 @@ public sealed record CountryTheme(
     public static CountryTheme For(CountryEntry country) =>
         ByCode.TryGetValue(country.Code, out var make) ? make(country) : Make(country, Region.WestEurope, Architecture.Gabled, Landmark.None, [TreeKind.Round], [AnimalKind.Sheep], [], [BoatKind.Sailboat]);
 
+    /// <summary>The hat people of the country wear, as a <see cref="PersonLook"/> hat.</summary>
+    public int Hat => Country.Code switch
+    {
+        "VN" or "TH" or "ID" or "CN" => PersonLook.ConicalHat,
+        "MX" => PersonLook.Sombrero,
+        "PE" or "CL" or "CO" => PersonLook.Bowler,
+        "MA" or "EG" or "DZ" or "TR" => PersonLook.Fez,
+        _ => PersonLook.Cap,
+    };
+
     /// <summary>Hot, dry or tropical places, where the beach has palms rather than pines.</summary>
     public bool Warm => Region is not (Region.NorthEurope or Region.WestEurope or Region.NorthAmerica or Region.Tutorial) || Country.Code is "AR" or "CL" or "NZ";
 

@@ -114,7 +114,7 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         Add(new SceneObject(kind, 240, bottom, 480, bottom - top, colour, accent) { Variant = random.Next(100) });
 
     /// <summary>A house with its windows, door and maybe a flower pot, standing on <paramref name="baseY"/>.</summary>
-    public void House(float x, float baseY, float w, float h, bool editableDetails = true, float haze = 0)
+    public void House(float x, float baseY, float w, float h, bool editableDetails = true, float haze = 0, bool shop = false)
     {
         var style = theme.Architecture;
         var wall = Haze(AnyWall(), haze);
@@ -131,15 +131,21 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         var arched = style is Architecture.Colonial or Architecture.Domed or Architecture.WhiteCubic or Architecture.Adobe ? 1 : 0;
         var shutters = style is Architecture.Colonial or Architecture.Gabled or Architecture.WhiteCubic or Architecture.Alpine && random.Chance(0.6f) ? 2 : 0;
 
-        var doorW = Math.Clamp(w * 0.2f, 9, 14);
+        // Small far houses keep the proportions of near ones.
+        var doorW = Math.Clamp(w * 0.2f, Math.Min(9, w * 0.16f), 14);
         var doorH = Math.Min(doorW * 1.7f, (bodyBottom - bodyTop) * 0.6f);
         var doorX = x + (random.Range(-0.25f, 0.25f) * w);
         if (stilts == 0)
         {
             Add(new SceneObject(Shape.Door, doorX, bodyBottom, doorW, doorH, Haze(random.Pick(theme.Accents), haze), glass) { Variant = arched, Detail = random.Chance(0.5f), Editable = editableDetails });
+            if (shop)
+            {
+                // A shop front: a striped awning over the door.
+                Prop(Shape.Awning, doorX, bodyBottom - doorH - 1, Math.Min(doorW * 3, 44), 10, AnyAccent(), White);
+            }
         }
 
-        var winH = Math.Clamp((bodyBottom - bodyTop) * 0.22f, 8, 14);
+        var winH = Math.Clamp((bodyBottom - bodyTop) * 0.22f, Math.Min(8, h * 0.14f), 14);
         var winW = winH * 1.45f;
         var rows = Math.Max(1, (int)((bodyBottom - bodyTop - (stilts == 0 ? doorH : 0) - 4) / (winH + 6)));
         var cols = Math.Max(1, (int)((w * 0.86f) / (winW + 3)));
@@ -170,14 +176,14 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         }
     }
 
-    public void HouseRow(float baseY, float minH, float maxH, float from = 0, float to = 480, bool editableDetails = true, float haze = 0, float minW = 56, float maxW = 84)
+    public void HouseRow(float baseY, float minH, float maxH, float from = 0, float to = 480, bool editableDetails = true, float haze = 0, float minW = 56, float maxW = 84, float shops = 0)
     {
         var x = from + random.Range(-10, 4);
         while (x < to - 20)
         {
             var w = random.Range(minW, maxW);
             var h = random.Range(minH, maxH);
-            House(x + (w / 2), baseY, w, h, editableDetails, haze);
+            House(x + (w / 2), baseY, w, h, editableDetails, haze, shop: random.Chance(shops));
             x += w + random.Range(2, 12);
         }
     }
@@ -249,11 +255,16 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         Add(new SceneObject(Shape.Tree, x, y, w * scale, h * scale, leaf, leaf) { Variant = kind, Detail = random.Chance(0.4f), Editable = w * scale <= 46 && h * scale <= 46 });
     }
 
-    public void Person(float x, float y, float height = 32)
+    /// <summary>A person of varied looks and pose; on the beach in swimwear.</summary>
+    public void Person(float x, float y, float height = 32, bool swimwear = false)
     {
-        var item = Prop(Shape.Person, x, y, height * 0.46f, height, AnyAccent(), random.Pick([new SKColor(54, 70, 110), new SKColor(70, 60, 52), new SKColor(60, 60, 66), new SKColor(120, 90, 60)]), random.Next(150));
-        _ = item;
+        var look = new PersonLook(random.Next(5), random.Next(5), swimwear ? PersonLook.Swimwear : random.Next(3), random.Chance(0.3f), theme.Hat);
+        Prop(Shape.Person, x, y, height * 0.46f, height, AnyAccent(), random.Pick([new SKColor(54, 70, 110), new SKColor(70, 60, 52), new SKColor(60, 60, 66), new SKColor(120, 90, 60)]), look.Variant);
     }
+
+    /// <summary>A swimmer's head and arms above the water.</summary>
+    public void Swimmer(float x, float y) =>
+        Prop(Shape.Swimmer, x, y, 16, 9, AnyAccent(), White, new PersonLook(random.Next(5), random.Next(5), PersonLook.Swimwear, false, 0).Variant);
 
     public void Vehicle(float x, float y, float width = 42)
     {

@@ -47,7 +47,8 @@ public static class SceneComposer
         s.Birds(24, 70, r.RangeInt(2, 3));
         s.Horizon(134, r.Range(60, 90));
         s.HouseRow(160, 44, 64, editableDetails: false, haze: 0.35f, minW: 44, maxW: 60);
-        s.HouseRow(206, 92, 128, minW: 66, maxW: 92);
+        s.Ground(Shape.Paving, 158, 206, s.Haze(Paving(s), 0.2f), Stone);
+        s.HouseRow(206, 92, 128, minW: 66, maxW: 92, shops: 0.5f);
         if (r.Chance(0.6f))
         {
             s.Garland(112 + r.Range(0, 10));
@@ -158,7 +159,7 @@ public static class SceneComposer
         s.Sky(110);
         s.Birds(20, 60, r.RangeInt(2, 3));
         s.Horizon(120, r.Range(60, 80));
-        s.HouseRow(168, 78, 110, minW: 60, maxW: 86);
+        s.HouseRow(168, 78, 110, minW: 60, maxW: 86, shops: 0.3f);
         s.Ground(Shape.Paving, 166, 296, Paving(s, 0.55f), Stone);
         s.Garland(92 + r.Range(0, 12));
         var stalls = r.RangeInt(3, 4);
@@ -218,6 +219,11 @@ public static class SceneComposer
         }
 
         s.Ground(Shape.Sea, 136, 192, t.Sea, t.Sea);
+        foreach (var x in s.Spread(r.RangeInt(3, 5), 40, 440, 30))
+        {
+            s.Swimmer(x, r.Range(170, 188));
+        }
+
         foreach (var x in s.Spread(r.RangeInt(3, 4), 60, 420, 30))
         {
             var w = r.Range(26, 36);
@@ -253,7 +259,7 @@ public static class SceneComposer
                 case 0: s.Prop(Shape.Starfish, x, y, 11, 11, new SKColor(240, 120, 70), White); break;
                 case 1: s.Prop(Shape.Ball, x, y, 11, 11, s.AnyAccent(), White); break;
                 case 2: s.Prop(Shape.Rock, x, y, 16, 10, new SKColor(150, 146, 140), White); break;
-                default: s.Person(x, y, r.Range(28, 32)); break;
+                default: s.Person(x, y, r.Range(28, 32), swimwear: r.Chance(0.7f)); break;
             }
         }, (x, _) => Math.Abs(x - treeSide) < 70 || Math.Abs(x - (480 - treeSide)) < 90);
         foreach (var x in s.Spread(r.RangeInt(4, 5), 70, 410, 16))
@@ -275,7 +281,7 @@ public static class SceneComposer
                 case 2: s.Prop(Shape.Starfish, x, y, 12, 12, new SKColor(240, 120, 70), White); break;
                 case 3: s.Prop(Shape.Sandcastle, x, y, 30, 24, Palette.Darken(t.Sand, 0.08f), s.AnyAccent()); break;
                 case 4: s.Prop(Shape.Crate, x, y, 20, 14, s.AnyAccent(), new SKColor(186, 140, 90)); break;
-                default: s.Person(x, y, r.Range(40, 46)); break;
+                default: s.Person(x, y, r.Range(40, 46), swimwear: r.Chance(0.7f)); break;
             }
         });
     }
@@ -303,7 +309,15 @@ public static class SceneComposer
         s.Decorate(r.RangeInt(14, 18), 200, 292, SceneBuilder.Decoration.Grass, SceneBuilder.Decoration.WildFlowers, SceneBuilder.Decoration.Pebbles);
         var houseX = r.Chance(0.5f) ? r.Range(80, 150) : r.Range(330, 400);
         s.Add(new SceneObject(Shape.Path, houseX + r.Range(-10, 10), 296, 130, 52, Palette.Mix(t.Sand, Stone, 0.4f), Stone) { Variant = r.Next(100) });
-        s.House(houseX, 244, r.Range(100, 120), r.Range(100, 116));
+        foreach (var x in s.Spread(r.RangeInt(2, 3), 30, 450, 20))
+        {
+            if (Math.Abs(x - houseX) > 90)
+            {
+                s.House(x, r.Range(210, 218), r.Range(50, 62), r.Range(46, 56), editableDetails: false, haze: 0.08f);
+            }
+        }
+
+        s.House(houseX, 244, r.Range(104, 124), r.Range(84, 100));
         var fenceX = 480 - houseX;
         s.Add(new SceneObject(Shape.Fence, fenceX, 238, r.Range(150, 190), 16, new SKColor(236, 226, 206), White));
         foreach (var x in s.Spread(r.RangeInt(4, 5), 20, 460, 16))

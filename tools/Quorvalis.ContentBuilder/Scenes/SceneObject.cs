@@ -9,7 +9,7 @@ public enum Shape
     House, Window, Door, Awning, Stall, Fence, Tree, Bush, FlowerPot, Flower, LampPost, Bench, Sign, Parasol, Ball,
     Bucket, Crate, Barrel, Basket, Bird, Cat, Dog, Person, Car, Bus, Bicycle, Boat, Buoy, Kite, Balloon, Lantern,
     Clock, Rock, Mailbox, Animal, Train, Suitcase, Fountain, Butterfly, Towel, Starfish, Duck, CafeTable, FlagPole,
-    Lighthouse, Gull, Hut, Paving, Lawn, Sand, Meadow, FlowerBed, Garland, Torii, Jar, Sandcastle, Tuft,
+    Lighthouse, Gull, Hut, Paving, Lawn, Sand, Meadow, FlowerBed, Garland, Torii, Jar, Sandcastle, Tuft, Swimmer,
 }
 
 /// <summary>

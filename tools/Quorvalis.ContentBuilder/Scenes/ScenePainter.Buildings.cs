@@ -101,8 +101,9 @@ public static partial class ScenePainter
                     {
                         Shape(c, PagodaRoof(l + (w * 0.12f), t + 1, rt - (w * 0.12f), t + (roofH * 0.45f)), roof);
                         Shape(c, Rect(m - (w * 0.22f), t + (roofH * 0.42f), m + (w * 0.22f), t + (roofH * 0.62f)), wall);
+                        using var lower = PagodaRoof(l, t + (roofH * 0.55f), rt, bodyTop + 3);
                         upper.Reset();
-                        upper.AddPath(PagodaRoof(l, t + (roofH * 0.55f), rt, bodyTop + 3));
+                        upper.AddPath(lower);
                     }
 
                     Shaded(c, upper, roof);

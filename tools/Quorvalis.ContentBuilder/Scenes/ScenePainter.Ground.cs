@@ -286,10 +286,15 @@ public static partial class ScenePainter
 
                 break;
             case 2:
-                for (var i = 0; i < 4; i++)
+                // Three pebbles of different sizes, lying loosely together.
+                var seed = (int)(r.Left * 7);
+                for (var i = 0; i < 3; i++)
                 {
-                    var x = r.Left + (w * (0.15f + (i * 0.22f)));
-                    Shape(c, Oval(x, b - (h * 0.3f), w * (0.08f + (Noise(17, i) * 0.06f)), h * 0.25f), Palette.Darken(o.Fill, Noise(19, i) * 0.2f));
+                    var x = r.Left + (w * (0.2f + (i * 0.28f) + ((Noise(seed, i) - 0.5f) * 0.12f)));
+                    var rx = w * (0.07f + (Noise(seed, i + 5) * 0.08f));
+                    var y = b - (h * (0.25f + (Noise(seed, i + 9) * 0.35f)));
+                    using var stone = Oval(x, y, rx, Math.Min(rx * 0.6f, h * 0.24f));
+                    Gradient(c, stone, Palette.Lighten(o.Fill, 0.15f), Palette.Darken(o.Fill, 0.2f));
                 }
 
                 break;

@@ -389,12 +389,19 @@ public static partial class ScenePainter
     private static void Person(SKCanvas c, SceneObject o, SKRect r)
     {
         float m = r.MidX, w = r.Width, h = r.Height, b = r.Bottom, t = r.Top;
-        var skin = Skins[o.Variant % Skins.Length];
-        var hair = Hairs[(o.Variant / 5) % Hairs.Length];
-        var outfit = (o.Variant / 25) % 3;
-        var waving = (o.Variant / 75) % 2 == 1;
+        var skin = Skins[PersonLook.Of(o.Variant).Skin];
+        var hair = Hairs[PersonLook.Of(o.Variant).Hair];
+        var look = PersonLook.Of(o.Variant);
+        var outfit = look.Outfit;
+        var waving = look.Waving;
         Shadow(c, m, b - 1, w * 0.45f, 1.3f);
-        if (outfit == 1)
+        if (outfit == PersonLook.Swimwear)
+        {
+            // Bare legs and arms, with trunks or a swimsuit in the person's colour.
+            Shape(c, Rect(m - (w * 0.17f), b - (h * 0.4f), m - (w * 0.02f), b - 0.8f), skin);
+            Shape(c, Rect(m + (w * 0.02f), b - (h * 0.4f), m + (w * 0.17f), b - 0.8f), skin);
+        }
+        else if (outfit == 1)
         {
             // A long dress or robe instead of trousers.
             Shape(c, Rect(m - (w * 0.12f), b - (h * 0.16f), m - (w * 0.02f), b - 0.8f), skin);
@@ -409,17 +416,28 @@ public static partial class ScenePainter
             Shape(c, Rect(m + (w * 0.01f), b - (h * 0.05f), m + (w * 0.2f), b - 0.6f, 0.6f), new SKColor(50, 40, 36));
         }
 
-        Shape(c, Rect(m - (w * 0.3f), t + (h * 0.26f), m - (w * 0.18f), t + (h * 0.58f), 1), outfit == 2 ? o.Fill : skin);
+        var sleeve = outfit == 2 ? o.Fill : skin;
+        Shape(c, Rect(m - (w * 0.3f), t + (h * 0.26f), m - (w * 0.18f), t + (h * 0.58f), 1), sleeve);
         if (waving)
         {
-            Shape(c, Rect(m + (w * 0.18f), t + (h * 0.02f), m + (w * 0.3f), t + (h * 0.34f), 1), outfit == 2 ? o.Fill : skin);
+            Shape(c, Rect(m + (w * 0.18f), t + (h * 0.02f), m + (w * 0.3f), t + (h * 0.34f), 1), sleeve);
         }
         else
         {
-            Shape(c, Rect(m + (w * 0.18f), t + (h * 0.26f), m + (w * 0.3f), t + (h * 0.58f), 1), outfit == 2 ? o.Fill : skin);
+            Shape(c, Rect(m + (w * 0.18f), t + (h * 0.26f), m + (w * 0.3f), t + (h * 0.58f), 1), sleeve);
         }
 
-        Shape(c, Rect(m - (w * 0.22f), t + (h * 0.24f), m + (w * 0.22f), b - (h * 0.36f), 2), o.Fill);
+        if (outfit == PersonLook.Swimwear)
+        {
+            Shape(c, Rect(m - (w * 0.22f), t + (h * 0.24f), m + (w * 0.22f), b - (h * 0.36f), 2), skin);
+            var suitTop = look.Skin % 2 == 0 ? t + (h * 0.3f) : b - (h * 0.46f);
+            Shape(c, Rect(m - (w * 0.22f), suitTop, m + (w * 0.22f), b - (h * 0.34f), 1.5f), o.Fill);
+        }
+        else
+        {
+            Shape(c, Rect(m - (w * 0.22f), t + (h * 0.24f), m + (w * 0.22f), b - (h * 0.36f), 2), o.Fill);
+        }
+
         if (outfit == 2)
         {
             // A jacket over a light shirt.
@@ -440,9 +458,29 @@ public static partial class ScenePainter
         if (o.Detail)
         {
             // The hat keeps its own colour, so a new shirt colour is one patch, not two.
-            var hat = Hats[(o.Variant / 5) % Hats.Length];
-            Shape(c, Rect(m - (h * 0.16f), t + (h * 0.06f), m + (h * 0.16f), t + (h * 0.09f)), hat);
-            Shape(c, Rect(m - (h * 0.09f), t + 0.5f, m + (h * 0.09f), t + (h * 0.08f), 1), hat);
+            var hat = Hats[look.Hair % Hats.Length];
+            switch (look.Hat)
+            {
+                case PersonLook.ConicalHat:
+                    Shape(c, Poly(m - (h * 0.2f), t + (h * 0.11f), m, t + 0.5f, m + (h * 0.2f), t + (h * 0.11f)), new SKColor(226, 204, 150));
+                    break;
+                case PersonLook.Sombrero:
+                    Shape(c, Oval(m, t + (h * 0.085f), h * 0.22f, h * 0.035f), new SKColor(214, 176, 96));
+                    Shape(c, Rect(m - (h * 0.08f), t + 0.5f, m + (h * 0.08f), t + (h * 0.08f), 2), new SKColor(214, 176, 96));
+                    Line(c, m - (h * 0.08f), t + (h * 0.065f), m + (h * 0.08f), t + (h * 0.065f), hat, 1);
+                    break;
+                case PersonLook.Bowler:
+                    Shape(c, Rect(m - (h * 0.13f), t + (h * 0.065f), m + (h * 0.13f), t + (h * 0.085f)), new SKColor(50, 44, 42));
+                    Shape(c, Oval(m, t + (h * 0.065f), h * 0.075f, h * 0.06f), new SKColor(50, 44, 42));
+                    break;
+                case PersonLook.Fez:
+                    Shape(c, Poly(m - (h * 0.085f), t + (h * 0.08f), m - (h * 0.065f), t + 0.5f, m + (h * 0.065f), t + 0.5f, m + (h * 0.085f), t + (h * 0.08f)), new SKColor(186, 40, 40));
+                    break;
+                default:
+                    Shape(c, Rect(m - (h * 0.16f), t + (h * 0.06f), m + (h * 0.16f), t + (h * 0.09f)), hat);
+                    Shape(c, Rect(m - (h * 0.09f), t + 0.5f, m + (h * 0.09f), t + (h * 0.08f), 1), hat);
+                    break;
+            }
         }
     }
 
@@ -855,5 +893,25 @@ public static partial class ScenePainter
         c.ClipPath(flag, antialias: true);
         FlatShape(c, Rect(l, t + (h * 0.12f), r.Right, t + (h * 0.22f)), o.Accent);
         c.Restore();
+    }
+
+    /// <summary>A swimmer: head and two arms above a ring of ripples.</summary>
+    private static void Swimmer(SKCanvas c, SceneObject o, SKRect r)
+    {
+        float m = r.MidX, w = r.Width, b = r.Bottom, h = r.Height;
+        var look = PersonLook.Of(o.Variant);
+        using (var ring = Oval(m, b - (h * 0.2f), w * 0.48f, h * 0.18f))
+        {
+            Stroke(c, ring, new SKColor(240, 248, 250, 200), 0.7f);
+        }
+
+        Line(c, m - (w * 0.18f), b - (h * 0.25f), m - (w * 0.38f), r.Top + (h * 0.25f), Skins[look.Skin], 1.4f);
+        Circle(c, m, b - (h * 0.45f), h * 0.28f, Skins[look.Skin]);
+        using (var cap = new SKPath())
+        {
+            cap.AddArc(new SKRect(m - (h * 0.29f), b - (h * 0.74f), m + (h * 0.29f), b - (h * 0.16f)), 180, 180);
+            cap.Close();
+            Shaded(c, cap, o.Fill);
+        }
     }
 }

@@ -13,7 +13,75 @@ public static partial class ScenePainter
     public const int Width = 480 * Scale;
     public const int Height = 296 * Scale;
 
-    public static void Draw(SKCanvas canvas, IReadOnlyList<SceneObject> scene)
+    public static void Draw(SKCanvas canvas, IReadOnlyList<SceneObject> scene) => Draw(canvas, scene, null);
+
+    /// <summary>Draws a scene into a new bitmap of the picture size.</summary>
+    public static SKBitmap Render(IReadOnlyList<SceneObject> scene)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(bitmap);
+        Draw(canvas, scene);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    /// <summary>
+    /// Draws the two pictures of a level, whose scenes differ only inside <paramref name="changed"/> (boxes in the
+    /// 480 x 296 space). The first scene is drawn whole; then both pictures get those boxes drawn again, each from
+    /// its own scene. Every object paints inside its own box, so a box's pixels come from the objects that reach
+    /// into it alone, and as both pictures are patched alike they differ exactly where their objects differ.
+    /// </summary>
+    public static (SKBitmap First, SKBitmap Second) RenderPair(IReadOnlyList<SceneObject> first, IReadOnlyList<SceneObject> second, IEnumerable<SKRect> changed)
+    {
+        var a = Render(first);
+        var b = a.Copy();
+        using var canvasA = new SKCanvas(a);
+        using var canvasB = new SKCanvas(b);
+        foreach (var box in changed)
+        {
+            var pixels = PatchArea(box);
+            if (pixels.IsEmpty)
+            {
+                continue;
+            }
+
+            Patch(canvasA, first, pixels);
+            Patch(canvasB, second, pixels);
+        }
+
+        canvasA.Flush();
+        canvasB.Flush();
+        return (a, b);
+    }
+
+    /// <summary>
+    /// The device pixels a patch for a box covers: whole blocks of 8 pixels (so that any dither pattern lines up
+    /// with the whole picture's), with room for the soft edge of an object's own clip.
+    /// </summary>
+    private static SKRectI PatchArea(SKRect box)
+    {
+        var left = Math.Max(0, (int)MathF.Floor((box.Left - 2) * Scale / 8) * 8);
+        var top = Math.Max(0, (int)MathF.Floor((box.Top - 2) * Scale / 8) * 8);
+        var right = Math.Min(Width, (int)MathF.Ceiling((box.Right + 2) * Scale / 8) * 8);
+        var bottom = Math.Min(Height, (int)MathF.Ceiling((box.Bottom + 2) * Scale / 8) * 8);
+        return right > left && bottom > top ? new SKRectI(left, top, right, bottom) : SKRectI.Empty;
+    }
+
+    private static void Patch(SKCanvas target, IReadOnlyList<SceneObject> scene, SKRectI pixels)
+    {
+        // The patch is drawn on a bitmap of its own, whose edge clips it as the picture's edge clips the whole.
+        using var patch = new SKBitmap(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(patch))
+        {
+            canvas.Translate(-pixels.Left, -pixels.Top);
+            Draw(canvas, scene, new SKRect(pixels.Left / (float)Scale, pixels.Top / (float)Scale, pixels.Right / (float)Scale, pixels.Bottom / (float)Scale));
+            canvas.Flush();
+        }
+
+        target.DrawBitmap(patch, pixels.Left, pixels.Top);
+    }
+
+    private static void Draw(SKCanvas canvas, IReadOnlyList<SceneObject> scene, SKRect? only)
     {
         canvas.Clear(SKColors.White);
         canvas.Save();
@@ -23,6 +91,16 @@ public static partial class ScenePainter
             if (item.Hidden)
             {
                 continue;
+            }
+
+            if (only is { } reach)
+            {
+                var bounds = item.Bounds;
+                bounds.Inflate(1, 1);
+                if (!bounds.IntersectsWith(reach))
+                {
+                    continue;
+                }
             }
 
             canvas.Save();
@@ -41,16 +119,6 @@ public static partial class ScenePainter
         }
 
         canvas.Restore();
-    }
-
-    /// <summary>Draws a scene into a new bitmap of the picture size.</summary>
-    public static SKBitmap Render(IReadOnlyList<SceneObject> scene)
-    {
-        var bitmap = new SKBitmap(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var canvas = new SKCanvas(bitmap);
-        Draw(canvas, scene);
-        canvas.Flush();
-        return bitmap;
     }
 
     /// <summary>A repeatable number in [0, 1) for the small irregularities of a shape (peaks, tufts, waves).</summary>
@@ -138,6 +206,7 @@ public static partial class ScenePainter
             case Shape.Jar: Jar(c, o, r); break;
             case Shape.Sandcastle: Sandcastle(c, o, r); break;
             case Shape.Tuft: Tuft(c, o, r); break;
+            case Shape.Swimmer: Swimmer(c, o, r); break;
             default: throw new ArgumentOutOfRangeException(nameof(o), o.Kind, "No painter for this kind of object.");
         }
     }
