@@ -34,7 +34,22 @@ public sealed class LevelFixture : IDisposable
 
     private readonly GameContent content = new();
 
-    public LevelFixture(bool attackTime = false, bool landscape = false, string country = "ES", int level = 1, Action<GameData>? progress = null, bool startWithAllFound = false)
+    /// <summary>The sound resources the game loads, written as (empty) files so the recording backend knows them.</summary>
+    public static readonly string[] SoundResources =
+    [
+        "Sounds/Effects/clicked", "Sounds/Effects/airplane", "Sounds/Effects/correct", "Sounds/Effects/error", "Sounds/Effects/win",
+        "Sounds/Effects/lose", "Sounds/Effects/hint", "Sounds/Effects/clock", "Sounds/Backgrounds/Acoustic Guitar - Sleepy",
+        "Sounds/Backgrounds/Beautiful Ambient Melody", "Sounds/Backgrounds/Fairytale",
+    ];
+
+    public LevelFixture(
+        bool attackTime = false,
+        bool landscape = false,
+        string country = "ES",
+        int level = 1,
+        Action<GameData>? progress = null,
+        bool startWithAllFound = false,
+        Action<ConfigData>? settings = null)
     {
         Landscape = landscape;
         WriteContent();
@@ -54,6 +69,7 @@ public sealed class LevelFixture : IDisposable
         GameSetup.Start(Host, null);
         Game.AttackTimeMode = attackTime;
         Game.ConfigData.VibrationOn = true;
+        settings?.Invoke(Game.ConfigData);
         if (!Host.WaitForScene(GameScene, 1))
         {
             throw new InvalidOperationException("The game scene did not open");
@@ -113,6 +129,9 @@ public sealed class LevelFixture : IDisposable
 
     public string StateOf(string name) => AnimatorOf(name).CurrentState;
 
+    /// <summary>What the audio backend was asked to play, as "source: clip" ("(once)" for effects).</summary>
+    public List<string> Played => Host.RecordedAudio.Played;
+
     public string[] LogLines()
     {
         string path = Host.Device.PersistentDataPath + LogUtils.LogFileName;
@@ -156,6 +175,11 @@ public sealed class LevelFixture : IDisposable
         content.Write("Countries/Europa/ES/creditos.txt", "autor1=\"Ana Ruiz\"\nurl1=\"https://example.org/plaza\"\nautor2=Luis\n");
         content.WriteBytes("Countries/Europa/ES.png", GameContent.Png(24, 16, 200));
         content.Write("Countries/Europa/PT/coords.txt", Coordinates(2));
+        foreach (string sound in SoundResources)
+        {
+            content.WriteBytes(sound + ".wav", []);
+        }
+
         foreach (var (folder, levels) in new[] { ("Demo/DM", 1), ("Europa/ES", 2) })
         {
             for (int level = 1; level <= levels; level++)
