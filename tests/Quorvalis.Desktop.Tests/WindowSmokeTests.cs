@@ -72,6 +72,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("Usage: Quorvalis.Desktop", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_stops_the_start_with_a_clear_message()
+    {
+        string blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        var (exitCode, output) = RunProgram("--data-dir", Path.Combine(blocker, "data"), "--frames", "1");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("cannot be made", output, StringComparison.Ordinal);
+    }
+
     private static (int ExitCode, string Output) RunProgram(params string[] args)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Quorvalis.Desktop.dll");

@@ -29,17 +29,21 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
     {
         Font = font;
         IsDefault = isDefault;
-        fallbackIndex = Raylib.GetGlyphIndex(font, '?');
+        fallbackIndex = Math.Max(0, Raylib.GetGlyphIndex(font, '?'));
+        Array.Fill(glyphIndices, fallbackIndex);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int codepoint = font.Glyphs[i].Value;
+            if (codepoint >= 0 && codepoint < TableSize)
+            {
+                glyphIndices[codepoint] = i;
+            }
+        }
+
         float scale = 1f / font.BaseSize;
         for (int c = 0; c < TableSize; c++)
         {
-            int index = Raylib.GetGlyphIndex(font, c);
-            if (font.Glyphs[index].Value != c)
-            {
-                index = fallbackIndex;
-            }
-
-            glyphIndices[c] = index;
+            int index = glyphIndices[c];
             int advance = font.Glyphs[index].AdvanceX;
             advances[c] = (advance != 0 ? advance : font.Recs[index].Width) * scale;
         }
@@ -49,9 +53,6 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
     /// <summary>Whether the shipped font was missing and Raylib's small built-in one stands in.</summary>
     public bool IsDefault { get; }
-
-    /// <summary>Loads the font from the file, or Raylib's built-in font (with a warning) when it cannot be read.</summary>
-    public static FontAtlas Load(string path) => Upload(Rasterise(path), path);
 
     /// <summary>
     /// The glyphs drawn into an atlas picture with its smaller copies, on the processor only, so it can run on any

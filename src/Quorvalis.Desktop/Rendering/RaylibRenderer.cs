@@ -19,6 +19,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly TextLayout layout;
     private readonly TextDrawer text;
     private readonly List<Rectangle> clips = [];
+    private readonly OverdrawFilter overdraw = new();
 
     public RaylibRenderer(FontAtlas font, TextureCache textures)
     {
@@ -39,13 +40,19 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(commands);
         textures.FreeReleased();
         clips.Clear();
+        overdraw.Plan(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), textures);
         for (int i = 0; i < commands.Count; i++)
         {
+            if (overdraw.IsHidden(i))
+            {
+                continue;
+            }
+
             var command = commands[i];
             switch (command.Kind)
             {
                 case DrawKind.Clear:
-                    Raylib.ClearBackground(ToRaylib(command.Color));
+                    Raylib.ClearBackground(ToRaylib(overdraw.ClearColor));
                     break;
                 case DrawKind.Quad:
                     DrawQuad(command);

@@ -10,7 +10,7 @@ namespace Quorvalis.Desktop.Rendering;
 /// Large pictures get mipmaps and trilinear filtering, so a level picture scaled down stays smooth; small ones are
 /// filtered bilinearly.
 /// </summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
 {
     /// <summary>Pictures with a side at least this long get mipmaps.</summary>
     public const int MipmapThreshold = 256;
@@ -18,6 +18,7 @@ internal sealed unsafe class TextureCache : IDisposable
     private readonly Dictionary<long, Texture2D> textures = [];
     private readonly ConcurrentQueue<long> released = new();
     private readonly ConcurrentDictionary<long, Image> prepared = new();
+    private readonly ConcurrentDictionary<long, bool> opaque = new();
     private bool disposed;
 
     public TextureCache() => Sprite.Disposed += OnSpriteDisposed;
@@ -37,6 +38,29 @@ internal sealed unsafe class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Whether every pixel of the sprite is fully opaque (worked out once per sprite).</summary>
+    public bool IsOpaque(Sprite sprite)
+    {
+        if (opaque.TryGetValue(sprite.Id, out bool known))
+        {
+            return known;
+        }
+
+        bool result = true;
+        byte[] pixels = sprite.Pixels;
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            if (pixels[i] != 255)
+            {
+                result = false;
+                break;
+            }
+        }
+
+        opaque[sprite.Id] = result;
+        return result;
+    }
+
     /// <summary>
     /// Makes the smaller copies of the large pictures a frame draws ahead of time, on any thread (the start-up does
     /// it while the window opens); the first draw then only uploads them.
@@ -46,9 +70,13 @@ internal sealed unsafe class TextureCache : IDisposable
         ArgumentNullException.ThrowIfNull(commands);
         foreach (var command in commands)
         {
-            if (command.Sprite is { IsDisposed: false } sprite && NeedsMipmaps(sprite) && !prepared.ContainsKey(sprite.Id))
+            if (command.Sprite is { IsDisposed: false } sprite)
             {
-                prepared[sprite.Id] = WithMipmaps(sprite);
+                IsOpaque(sprite);
+                if (NeedsMipmaps(sprite) && !prepared.ContainsKey(sprite.Id))
+                {
+                    prepared[sprite.Id] = WithMipmaps(sprite);
+                }
             }
         }
     }
@@ -63,6 +91,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 Raylib.UnloadTexture(texture);
             }
 
+            opaque.TryRemove(id, out _);
             if (prepared.TryRemove(id, out var image))
             {
                 Raylib.UnloadImage(image);

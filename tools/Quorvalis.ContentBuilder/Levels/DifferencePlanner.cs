@@ -81,6 +81,9 @@ public static class DifferencePlanner
     // Small or thin things: a new colour, a mirror image or a size change of them moves too few pixels to see.
     private static readonly HashSet<Shape> OnlyWhole = [Shape.Bird, Shape.Gull, Shape.Kite, Shape.Lantern, Shape.Butterfly, Shape.LampPost, Shape.Flower, Shape.Swimmer];
 
+    // Things whose own colour covers only a thin frame or a few dots (or, for clouds, nothing worth a new colour).
+    private static readonly HashSet<Shape> ThinColour = [Shape.Cloud, Shape.Window, Shape.FlowerPot];
+
     private static List<EditKind> EditKinds(SceneObject item, float t, SeededRandom random)
     {
         if (OnlyWhole.Contains(item.Kind))
@@ -92,7 +95,7 @@ public static class DifferencePlanner
         {
             (EditKind.Removed, 3 - (2 * t)),
             (EditKind.Added, 3 - (2 * t)),
-            (EditKind.Recoloured, item.Kind == Shape.Cloud ? 0 : 2.5f),
+            (EditKind.Recoloured, ThinColour.Contains(item.Kind) ? 0 : 2.5f),
             (EditKind.Resized, 1 + t),
         };
         if (ShapeTraits.CanMirror(item.Kind))
@@ -166,7 +169,8 @@ public static class DifferencePlanner
             return null;
         }
 
-        return new LevelDifference(id, Centre(union));
+        var centre = Centre(union);
+        return Inside(union, centre) ? new LevelDifference(id, centre) : null;
     }
 
     private static bool Fits(IReadOnlyList<SceneObject> scene, int index, SceneObject before, SceneObject after, LevelDifference difference, List<PlannedEdit> chosen)
@@ -200,5 +204,15 @@ public static class DifferencePlanner
 
     private static SKRect Union(SKRect a, SKRect b) => new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
 
-    private static PicturePoint Centre(SKRect box) => new((int)MathF.Round(box.MidX), (int)MathF.Round(box.MidY));
+    /// <summary>
+    /// The middle of a box, moved inwards where its square would come too near the picture's edge; the caller checks
+    /// that the change still fits the moved square.
+    /// </summary>
+    private static PicturePoint Centre(SKRect box)
+    {
+        const int near = DifferenceSquares.EdgeMargin + (DifferenceSquares.Side / 2);
+        var x = Math.Clamp((int)MathF.Round(box.MidX), near, DifferenceSquares.PictureWidth - near);
+        var y = Math.Clamp((int)MathF.Round(box.MidY), near, DifferenceSquares.PictureHeight - near);
+        return new PicturePoint(x, y);
+    }
 }

@@ -32,7 +32,8 @@ public static class SceneComposer
             default: Park(scene); break;
         }
 
-        return scene.Objects;
+        // Half the scenes are laid out the other way round, so that two levels of a kind rarely look alike.
+        return random.Chance(0.5f) ? scene.Objects.Select(o => o with { X = 480 - o.X, Flip = !o.Flip }).ToList() : scene.Objects;
     }
 
     private static SKColor Paving(SceneBuilder s, float sandShare = 0.35f) => Palette.Mix(Stone, s.Theme.Sand, sandShare);
@@ -373,15 +374,18 @@ public static class SceneComposer
             }
         }
 
-        foreach (var x in s.Spread(r.RangeInt(3, 4), 20, 460, 20))
-        {
-            s.Prop(Shape.FlowerPot, x, 160, 13, 16, s.AnyAccent(), new SKColor(196, 104, 64));
-        }
-
         s.Add(new SceneObject(Shape.Hedge, 240, 166, 480, 24, Palette.Darken(t.Grass, 0.25f), t.Grass) { Variant = r.Next(100) });
         s.Ground(Shape.Lawn, 164, 296, t.Grass, t.Grass);
         s.Decorate(r.RangeInt(12, 16), 170, 292, SceneBuilder.Decoration.Grass, SceneBuilder.Decoration.WildFlowers);
         s.Add(new SceneObject(Shape.Path, houseX + r.Range(-20, 20), 296, 220, 130, new SKColor(214, 200, 170), Stone) { Variant = r.Next(100) });
+        foreach (var x in s.Spread(r.RangeInt(3, 4), 20, 460, 20))
+        {
+            if (Math.Abs(x - houseX) > 40)
+            {
+                s.Prop(Shape.FlowerPot, x, r.Range(174, 180), 13, 16, s.AnyAccent(), new SKColor(196, 104, 64));
+            }
+        }
+
         var pondX = houseX > 240 ? r.Range(80, 130) : r.Range(350, 400);
         var bedX = 480 - pondX;
         s.Add(new SceneObject(Shape.FlowerBed, bedX, 204, r.Range(90, 120), 22, s.AnyAccent(), s.AnyAccent()));
@@ -441,6 +445,7 @@ public static class SceneComposer
         s.Sky(100, sun: r.Chance(0.5f));
         s.Add(new SceneObject(Shape.Skyline, 240, 150, 480, 60, s.Haze(new SKColor(120, 130, 150), 0.4f), s.Haze(new SKColor(160, 150, 140), 0.4f)) { Variant = r.Next(100) });
         s.Horizon(150, r.Range(60, 80));
+        s.Ground(Shape.Paving, 148, 172, s.Haze(Stone, 0.25f), Stone);
         s.House(r.Range(150, 330), 170, r.Range(170, 210), r.Range(84, 96));
         s.Add(new SceneObject(Shape.Platform, 240, 186, 480, 18, Stone, new SKColor(240, 200, 40)));
         s.Scatter(r.RangeInt(10, 12), 176, 184, (x, y) =>

@@ -144,9 +144,9 @@ public static partial class ScenePainter
     /// <summary>A low bed of flowers in rows, edged with stones.</summary>
     private static void FlowerBed(SKCanvas c, SceneObject o, SKRect r)
     {
-        using (var soil = Oval(r.MidX, r.Bottom - (r.Height * 0.35f), r.Width / 2 - 0.5f, r.Height * 0.35f))
+        using (var soil = Oval(r.MidX, r.Bottom - (r.Height * 0.4f), (r.Width / 2) - 0.5f, r.Height * 0.38f))
         {
-            Shaded(c, soil, new SKColor(120, 84, 58));
+            Shaded(c, soil, new SKColor(140, 100, 70));
         }
 
         using var leaf = new SKPaint { Color = new SKColor(62, 128, 58), IsAntialias = true };
@@ -158,12 +158,13 @@ public static partial class ScenePainter
         {
             var y = r.Top + (r.Height * (0.3f + (row * 0.18f)));
             var half = (r.Width / 2) * (0.55f + (0.35f * MathF.Sin(MathF.PI * (row + 1) / (rows + 1))));
-            for (var x = r.MidX - half + 2; x < r.MidX + half - 2; x += 4.2f)
+            var i = 0;
+            for (var x = r.MidX - half + 2; x < r.MidX + half - 2; x += 3.4f, i++)
             {
-                c.DrawCircle(x, y + 1.6f, 2.2f, leaf);
-                var p = (int)(x + row) % 2 == 0 ? petal : petal2;
-                c.DrawCircle(x, y, 1.5f, p);
-                c.DrawCircle(x, y, 1.5f, edge);
+                c.DrawCircle(x, y + 1.8f, 2.4f, leaf);
+                var p = (i + row) % 3 == 0 ? petal2 : petal;
+                c.DrawCircle(x, y, 1.9f, p);
+                c.DrawCircle(x, y, 1.9f, edge);
             }
         }
     }
