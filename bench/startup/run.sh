@@ -66,6 +66,6 @@ echo "best of $runs runs:"
 for column in 1 2; do
     g="$(cut -d' ' -f$column "$work/game" | best)"
     e="$(cut -d' ' -f$column "$work/empty" | best)"
-    label=$([ "$column" = 1 ] && echo "start-up to first frame" || echo "steady frame time:     ")
-    echo "  $label: game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
+    label=$([ "$column" = 1 ] && echo "start-up to first frame:" || echo "steady frame time:      ")
+    echo "  $label game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
 done
