@@ -41,6 +41,7 @@ measure() { # program args... -> "first mean"
 }
 
 median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
+best() { sort -n | head -1; }
 
 : > "$work/empty"
 : > "$work/game"
@@ -60,3 +61,11 @@ echo
 echo "median of $runs runs:"
 echo "  start-up to first frame: game ${game_first} ms, empty window ${empty_first} ms, ratio $(echo "scale=3; $game_first / $empty_first" | bc)"
 echo "  steady frame time:       game ${game_mean} ms, empty window ${empty_mean} ms, ratio $(echo "scale=3; $game_mean / $empty_mean" | bc)"
+# On a busy machine the best run of each is the steadier comparison.
+echo "best of $runs runs:"
+for column in 1 2; do
+    g="$(cut -d' ' -f$column "$work/game" | best)"
+    e="$(cut -d' ' -f$column "$work/empty" | best)"
+    label=$([ "$column" = 1 ] && echo "start-up to first frame:" || echo "steady frame time:      ")
+    echo "  $label game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
+done

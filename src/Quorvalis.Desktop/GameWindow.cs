@@ -102,26 +102,24 @@ internal sealed class GameWindow : IDisposable
         var timing = new FrameTiming(options.Timing);
         long frame = 0;
         ApplyOrientation(Host.Device.Orientation);
-        while (!Raylib.WindowShouldClose() && !Host.QuitRequested)
+        while (true)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            // A window closed by the player still leaves its screenshot: the frame it closed on is drawn once more.
+            bool closing = Raylib.WindowShouldClose() || Host.QuitRequested;
+            if (closing && options.Screenshot is null)
             {
-                Raylib.ToggleBorderlessWindowed();
+                break;
             }
 
-            if (pendingOrientation is { } orientation)
+            if (!closing)
             {
-                ApplyOrientation(orientation);
+                Update();
             }
-
-            FollowWindowSize();
-            FollowFocus();
-            Host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
 
             Raylib.BeginDrawing();
             renderer.Draw(composer.Compose(Host));
             frame++;
-            bool last = options.Frames is { } frames && frame >= frames;
+            bool last = closing || (options.Frames is { } frames && frame >= frames);
             if (last && options.Screenshot is { } path && !Screenshot.Save(path))
             {
                 EngineLog.Console($"The screenshot '{path}' could not be written.");
@@ -136,6 +134,24 @@ internal sealed class GameWindow : IDisposable
         }
 
         return 0;
+    }
+
+    /// <summary>The window's chores, then one engine frame.</summary>
+    private void Update()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (pendingOrientation is { } orientation)
+        {
+            ApplyOrientation(orientation);
+        }
+
+        FollowWindowSize();
+        FollowFocus();
+        Host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
     }
 
     private void FollowWindowSize()

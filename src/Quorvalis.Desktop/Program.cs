@@ -25,12 +25,36 @@ internal static class Program
 
         string contentRoot = Path.GetFullPath(options.ResolveContentDir());
         string dataDir = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.ResolveDataDir()));
+        if (!CanWriteTo(dataDir))
+        {
+            return 1;
+        }
+
         if (options.ContentDir is null)
         {
             EnsureContent(contentRoot);
         }
+        else if (!Directory.Exists(contentRoot))
+        {
+            EngineLog.Console($"The content folder '{contentRoot}' does not exist; the game starts without its content.");
+        }
 
         return GameWindow.Run(options, contentRoot, dataDir);
+    }
+
+    /// <summary>Whether the data folder exists or can be made; without it no progress could be kept, so the game does not start.</summary>
+    private static bool CanWriteTo(string dataDir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Console($"The data folder '{dataDir}' cannot be made ({e.Message}); choose another with --data-dir.");
+            return false;
+        }
     }
 
     /// <summary>Builds the shipped content when it is missing or out of date; on failure the game starts anyway.</summary>

@@ -15,6 +15,18 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that needs a display, like <see cref="DisplayFactAttribute"/>.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!Display.Available)
+        {
+            Skip = "No display: DISPLAY is not set and xvfb-run is not installed (apt-get install xvfb xauth)";
+        }
+    }
+}
+
 internal static class Display
 {
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -36,20 +48,23 @@ public sealed class WindowSmokeTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [DisplayFact]
-    public void The_program_opens_its_window_draws_and_writes_a_screenshot_that_is_not_blank()
+    [DisplayTheory]
+    [InlineData("", 540, 960)]
+    [InlineData("--scene Demo --landscape", 960, 540)]
+    public void The_program_opens_its_window_draws_and_writes_a_screenshot_that_is_not_blank(string extra, int width, int height)
     {
         string shot = Path.Combine(folder, "shot.png");
         string data = Path.Combine(folder, "data");
         string content = Path.Combine(folder, "content");
         Directory.CreateDirectory(content);
+        string[] args = ["--frames", "30", "--screenshot", shot, "--data-dir", data, "--content", content, .. extra.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
 
-        var (exitCode, output) = RunProgram("--frames", "30", "--screenshot", shot, "--data-dir", data, "--content", content);
+        var (exitCode, output) = RunProgram(args);
 
         Assert.True(exitCode == 0, $"the program exited with {exitCode}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot was written:\n{output}");
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
-        Assert.Equal((540, 960), (image.Width, image.Height));
+        Assert.Equal((width, height), (image.Width, image.Height));
 
         var colours = new HashSet<int>();
         for (int i = 0; i < image.Data.Length; i += 3)
@@ -57,9 +72,8 @@ public sealed class WindowSmokeTests : IDisposable
             colours.Add((image.Data[i] << 16) | (image.Data[i + 1] << 8) | image.Data[i + 2]);
         }
 
+        // A drawn frame has pictures, shapes and smoothed text edges: many colours, not one clear colour.
         Assert.True(colours.Count > 50, $"only {colours.Count} colours: the frame looks blank");
-        int clear = (120 << 16) | (180 << 8) | 235;
-        Assert.False(colours.Count == 1 && colours.Contains(clear), "only the clear colour was drawn");
     }
 
     [Fact]
@@ -70,6 +84,18 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(2, exitCode);
         Assert.Contains("--frames needs a whole number above 0", output, StringComparison.Ordinal);
         Assert.Contains("Usage: Quorvalis.Desktop", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_stops_the_start_with_a_clear_message()
+    {
+        string blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+
+        var (exitCode, output) = RunProgram("--data-dir", Path.Combine(blocker, "data"), "--frames", "1");
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("cannot be made", output, StringComparison.Ordinal);
     }
 
     private static (int ExitCode, string Output) RunProgram(params string[] args)

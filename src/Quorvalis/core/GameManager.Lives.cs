@@ -62,11 +62,12 @@ public sealed partial class GameManager
             return;
         }
 
-        // A clock set back gives a negative time, which lengthens the running cooldown.
+        // A clock set back gives a negative time, which lengthens the running cooldown, but never past one full
+        // period: a clock turned back by weeks must not hold a life back for weeks.
         long elapsed = ConnectionTime.SecondsBetween(lastConnection, Clock.Now);
         if (elapsed < GameData.LifeCooldown)
         {
-            GameData.LifeCooldown = (int)Math.Clamp(GameData.LifeCooldown - elapsed, int.MinValue, int.MaxValue);
+            GameData.LifeCooldown = (int)Math.Min(GameData.LifeCooldown - elapsed, Constants.APP_CONFIG.LIFE_COOLDOWN_TIME);
             return;
         }
 

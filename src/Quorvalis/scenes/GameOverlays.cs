@@ -134,7 +134,9 @@ internal static class GameOverlays
         var size = new Vector2(shape.Card.X, shape.Card.Y * 0.42f);
         var card = Card("DemoCard", panel.Transform, size, theme.Background);
         level.demoText = Ui.Label("DemoText", card.Transform, new Vector2(0, 70), new Vector2(size.X - 100, 130), "Tutorial", 70, theme.Text);
-        Ui.Ellipse(Ui.Centered("TapImage", card.Transform, new Vector2((size.X / 2) - 90, (size.Y / 2) - 90), new Vector2(70, 70)), Palette.Gold);
+        // "Tap to go on": the first step's hint, gone from the second step on.
+        var tap = HudIcons.Tap("TapImage", card.Transform, new Vector2((size.X / 2) - 100, (size.Y / 2) - 100), 110, theme.Text);
+        tap.AddComponent<Pulse>().Amount = 0.08f;
         Ui.CaptionButton("NextStepButton", card.Transform, new Vector2(150, -(size.Y / 2) + 90), new Vector2(300, 100), "Next", Palette.Good, level.NextStep);
         Ui.CaptionButton("SkipTutorialButton", card.Transform, new Vector2(-190, -(size.Y / 2) + 90), new Vector2(300, 100), "Skip", Palette.Blue, level.SkipTutorial);
         level.skipDemoButtonObject = Ui.CaptionButton("SkipDemoButton", canvas.GetChild(0), new Vector2(0, 0), new Vector2(300, 90), "Skip level", Palette.Blue, level.SkipDemo).GameObject;

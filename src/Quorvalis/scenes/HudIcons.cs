@@ -105,4 +105,16 @@ internal static class HudIcons
         Ui.Ellipse(Ui.Centered(name + "Core", icon.Transform, Vector2.Zero, new Vector2(size * 0.36f, size * 0.36f)), Color.White);
         return icon;
     }
+
+    /// <summary>A fingertip's touch with two ripples around it: "tap the screen".</summary>
+    public static GameObject Tap(string name, Transform parent, Vector2 position, float size, Color color)
+    {
+        var icon = Ui.Centered(name, parent, position, new Vector2(size, size));
+        Ui.Outline(Ui.Ellipse(icon, Color.Clear), color.WithAlpha(0.45f), size * 0.06f).OutlineOnly = true;
+        var inner = Ui.Centered(name + "Ripple", icon.Transform, Vector2.Zero, new Vector2(size * 0.66f, size * 0.66f));
+        Ui.Outline(Ui.Ellipse(inner, Color.Clear), color.WithAlpha(0.8f), size * 0.07f).OutlineOnly = true;
+        var touch = Ui.Centered(name + "Touch", icon.Transform, Vector2.Zero, new Vector2(size * 0.34f, size * 0.34f));
+        Ui.Outline(Ui.Ellipse(touch, color), Color.White, size * 0.04f);
+        return icon;
+    }
 }

@@ -14,6 +14,7 @@ public sealed class LivesTests
     [InlineData(4, 300, 300, 5, 0)]
     [InlineData(1, 600, 3600, 5, 0)]
     [InlineData(4, 100, -60, 4, 160)]
+    [InlineData(4, 100, -1814400, 4, 600)]
     [InlineData(5, 0, 99999, 5, 0)]
     [InlineData(3, 100, 0, 3, 100)]
     public void LivesComeBackForTheTimeTheGameWasClosed(int lifes, int cooldown, int secondsAway, int expectedLifes, int expectedCooldown)

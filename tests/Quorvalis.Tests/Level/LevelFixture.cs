@@ -49,11 +49,12 @@ public sealed class LevelFixture : IDisposable
         int level = 1,
         Action<GameData>? progress = null,
         bool startWithAllFound = false,
-        Action<ConfigData>? settings = null)
+        Action<ConfigData>? settings = null,
+        PlatformServices? services = null)
     {
         Landscape = landscape;
         WriteContent();
-        Host = HeadlessHost.Create(content.Root);
+        Host = HeadlessHost.Create(content.Root, services: services);
         GameSetup.Register(Host);
         foreach (string name in OtherScreens)
         {
