@@ -285,15 +285,20 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
     public void Animal(float x, float y, float width = 32) => AnimalOf(random.Pick(theme.Animals), x, y, width);
 
     /// <summary>An animal one meets in the country's towns (a camel, a llama, a hen), or a cat or dog where there is none.</summary>
-    public void StreetAnimal(float x, float y, float width = 32)
+    public void StreetAnimal(float x, float y, float width = 32) => TownAnimal(theme.StreetAnimals, x, y, width);
+
+    /// <summary>An animal that fits a park of the country, or a cat or dog.</summary>
+    public void ParkAnimal(float x, float y, float width = 32) => TownAnimal(theme.ParkAnimals, x, y, width);
+
+    private void TownAnimal(int[] kinds, float x, float y, float width)
     {
-        if (theme.StreetAnimals.Length == 0 || random.Chance(0.35f))
+        if (kinds.Length == 0 || random.Chance(0.35f))
         {
             SmallAnimal(x, y);
             return;
         }
 
-        AnimalOf(random.Pick(theme.StreetAnimals), x, y, width);
+        AnimalOf(random.Pick(kinds), x, y, width);
     }
 
     private void AnimalOf(int kind, float x, float y, float width)

@@ -554,7 +554,7 @@ public static class SceneComposer
             {
                 case 0: s.Prop(Shape.Bush, x, y, 24, 17, Palette.Darken(t.Grass, 0.18f), s.AnyAccent()); break;
                 case 1: s.Prop(Shape.Flower, x, y, 8, 13, s.AnyAccent(), White); break;
-                case 2: s.StreetAnimal(x, y, r.Range(28, 34)); break;
+                case 2: s.ParkAnimal(x, y, r.Range(28, 34)); break;
                 default: s.Person(x, y, r.Range(32, 36)); break;
             }
         }, (x, _) => Math.Abs(x - fountainX) < 56 || Math.Abs(x - flagX) < 34);
