@@ -38,6 +38,15 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         _ => theme.SkyBottom,
     };
 
+    /// <summary>A colour as the hour's light shows it: warm and a little dim at sunset, pale in the morning.</summary>
+    public SKColor Lit(SKColor colour) => Light switch
+    {
+        TimeOfDay.Sunset => Palette.Darken(Palette.Mix(colour, new SKColor(255, 140, 90, colour.Alpha), 0.16f), 0.05f),
+        TimeOfDay.Morning => Palette.Mix(colour, new SKColor(255, 238, 214, colour.Alpha), 0.08f),
+        TimeOfDay.Afternoon => Palette.Mix(colour, new SKColor(255, 214, 150, colour.Alpha), 0.06f),
+        _ => colour,
+    };
+
     public SceneObject Add(SceneObject item)
     {
         Objects.Add(item);
