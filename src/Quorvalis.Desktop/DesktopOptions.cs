@@ -20,6 +20,9 @@ public sealed record DesktopOptions
     /// <summary>The scene to open in place of the normal start.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A file of scripted taps to replay (see <see cref="Input.InputScript"/>).</summary>
+    public string? InputScript { get; init; }
+
     /// <summary>No vsync and no frame cap (for measuring).</summary>
     public bool Uncapped { get; init; }
 

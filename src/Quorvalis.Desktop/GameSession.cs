@@ -30,6 +30,17 @@ internal sealed class GameSession : IDisposable
     /// <summary>Makes the host and opens the first scene; null (after saying why) when the asked scene does not exist.</summary>
     public static GameSession? Start(DesktopOptions options, string contentRoot, string dataDir, int width, int height, TextureCache textures)
     {
+        IInputSource input = new RaylibInputSource();
+        if (options.InputScript is { } scriptPath)
+        {
+            if (ReadScript(scriptPath) is not { } steps)
+            {
+                return null;
+            }
+
+            input = new ScriptedInputSource(input, steps);
+        }
+
         var audio = AudioBackends.Open();
         var device = new DeviceInfo { ContentRoot = contentRoot, PersistentDataPath = dataDir };
         if (options.Landscape)
@@ -43,7 +54,7 @@ internal sealed class GameSession : IDisposable
             Services = DesktopServices.Create(),
             Audio = audio,
             Images = new RaylibImageDecoder(),
-            Input = new RaylibInputSource(),
+            Input = input,
             ScreenWidth = width,
             ScreenHeight = height,
         });
@@ -68,12 +79,36 @@ internal sealed class GameSession : IDisposable
 
         // One frame of no time and no input while the window still opens: the scene the start asked for is built
         // and woken here, so the first frame on screen already shows it.
-        var input = host.InputSource;
+        var liveInput = host.InputSource;
         host.InputSource = null;
         host.Step(0);
-        host.InputSource = input;
+        host.InputSource = liveInput;
         textures.Prepare(new FrameComposer().Compose(host));
         return session;
+    }
+
+    /// <summary>The steps of an input script, or null (after saying why) when it cannot be read or is wrong.</summary>
+    private static IReadOnlyList<ScriptStep>? ReadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Console($"The input script '{path}' cannot be read: {e.Message}");
+            return null;
+        }
+
+        var (steps, error) = InputScript.Parse(text);
+        if (error is not null)
+        {
+            EngineLog.Console($"The input script '{path}': {error}");
+            return null;
+        }
+
+        return steps;
     }
 
     public void Dispose()

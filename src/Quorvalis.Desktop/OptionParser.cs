@@ -21,6 +21,8 @@ internal static class OptionParser
           --frames N         quit after N frames
           --screenshot FILE  write the last frame as a PNG picture before quitting
           --scene NAME       open that scene instead of the normal start (for example: Demo)
+          --input-script F   replay the taps of file F, one a line: "FRAME tap NAME [FROM_LEFT FROM_TOP]",
+                             "FRAME tap-at X Y" (window pixels) or "FRAME back"
           --uncapped         no vsync and no frame cap (for measuring speed)
           --timing           print start-up and frame-time figures
           --help             show this help
@@ -58,7 +60,7 @@ internal static class OptionParser
                 case "--timing" when inlineValue is null:
                     options = options with { Timing = true };
                     break;
-                case "--data-dir" or "--content" or "--frames" or "--screenshot" or "--scene":
+                case "--data-dir" or "--content" or "--frames" or "--screenshot" or "--scene" or "--input-script":
                     string? value = inlineValue ?? (i + 1 < args.Count ? args[++i] : null);
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -93,6 +95,8 @@ internal static class OptionParser
                 return (options with { Screenshot = value }, null);
             case "--scene":
                 return (options with { Scene = value }, null);
+            case "--input-script":
+                return (options with { InputScript = value }, null);
             default:
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames <= 0)
                 {

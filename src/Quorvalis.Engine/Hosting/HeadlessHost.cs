@@ -119,20 +119,8 @@ public sealed class HeadlessHost : EngineHost
     public void Tap(string objectName) => TapScreen(ScreenCenterOf(objectName));
 
     /// <summary>The screen centre of an active object (interface elements: their rectangle; world objects: through the camera).</summary>
-    public Vector2 ScreenCenterOf(string objectName)
-    {
-        var target = GameObject.Find(objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}'");
-        if (target.RectTransform is { } rect)
-        {
-            Span<Vector2> corners = stackalloc Vector2[4];
-            rect.GetWorldCorners(corners);
-            return (corners[0] + corners[2]) / 2f;
-        }
-
-        var camera = World.Camera.Main ?? throw new InvalidOperationException("No camera to find a world object through");
-        var position = target.Transform.Position;
-        return camera.WorldToScreenPoint(new Vector2(position.X, position.Y));
-    }
+    public Vector2 ScreenCenterOf(string objectName) =>
+        UI.ScreenPoints.CenterOf(GameObject.Find(objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}'"));
 
     /// <summary>Drags the pointer from one screen point to another over a number of frames.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)

@@ -5,7 +5,7 @@ namespace Quorvalis.ContentBuilder.Tests.Levels;
 
 public class SceneThemeTests
 {
-    private static readonly SceneKind[] TownKinds = [SceneKind.Street, SceneKind.Market, SceneKind.Harbour, SceneKind.Station, SceneKind.Park, SceneKind.Beach, SceneKind.Garden];
+    private static readonly SceneKind[] TownKinds = [SceneKind.Street, SceneKind.Market, SceneKind.Harbour, SceneKind.Station, SceneKind.Beach, SceneKind.Garden];
 
     public static TheoryData<string> CountryCodes() => new(CountryCatalogue.Countries.Select(c => c.Code));
 
@@ -19,6 +19,8 @@ public class SceneThemeTests
         Assert.NotEmpty(theme.Animals);
         Assert.All(theme.Animals.Concat(theme.StreetAnimals), kind => Assert.Contains(country.Continent, AnimalKind.Continents(kind)));
         Assert.DoesNotContain(theme.StreetAnimals, AnimalKind.IsFarmOnly);
+        Assert.DoesNotContain(theme.ParkAnimals, AnimalKind.IsFarmOnly);
+        Assert.DoesNotContain(AnimalKind.Kangaroo, theme.StreetAnimals);
     }
 
     [Theory]
@@ -38,7 +40,7 @@ public class SceneThemeTests
             for (ulong seed = 1; seed <= 6; seed++)
             {
                 var animals = SceneComposer.Compose(kind, theme, new SeededRandom(seed)).Where(o => o.Kind == Shape.Animal).Select(o => o.Variant).ToList();
-                var allowed = TownKinds.Contains(kind) ? theme.StreetAnimals : theme.Animals;
+                var allowed = kind == SceneKind.Park ? theme.ParkAnimals : TownKinds.Contains(kind) ? theme.StreetAnimals : theme.Animals;
 
                 Assert.All(animals, a => Assert.Contains(a, allowed));
                 Assert.All(animals, a => Assert.Contains(country.Continent, AnimalKind.Continents(a)));

@@ -77,6 +77,9 @@ public sealed record CountryTheme(
     public static CountryTheme For(CountryEntry country) =>
         ByCode.TryGetValue(country.Code, out var make) ? make(country) : Make(country, Region.WestEurope, Architecture.Gabled, Landmark.None, [TreeKind.Round], [AnimalKind.Sheep], [], [BoatKind.Sailboat]);
 
+    /// <summary>The animals a park may show: those of the towns, and the gentle wild ones of the fields (kangaroos, deer).</summary>
+    public int[] ParkAnimals => [.. StreetAnimals.Concat(Animals.Where(a => a is AnimalKind.Kangaroo or AnimalKind.Deer or AnimalKind.Reindeer)).Distinct()];
+
     /// <summary>The hat people of the country wear, as a <see cref="PersonLook"/> hat.</summary>
     public int Hat => Country.Code switch
     {
@@ -139,7 +142,7 @@ public sealed record CountryTheme(
             ["PL"] = T(Region.WestEurope, Architecture.Gabled, Landmark.Castle, [TreeKind.Round, TreeKind.Birch], [AnimalKind.Cow, AnimalKind.Horse], [], [BoatKind.Sailboat]),
             ["CH"] = T(Region.WestEurope, Architecture.Alpine, Landmark.SnowCone, [TreeKind.Pine], [AnimalKind.Cow, AnimalKind.Goat], [], [BoatKind.Sailboat]),
             ["SE"] = T(Region.NorthEurope, Architecture.Nordic, Landmark.Castle, [TreeKind.Pine, TreeKind.Birch], [AnimalKind.Reindeer, AnimalKind.Sheep], [], [BoatKind.Sailboat]),
-            ["AU"] = T(Region.Australasia, Architecture.Clapboard, Landmark.OperaShells, [TreeKind.Eucalyptus, TreeKind.Palm], [AnimalKind.Kangaroo, AnimalKind.Sheep], [AnimalKind.Kangaroo], [BoatKind.Sailboat, BoatKind.Motorboat]),
+            ["AU"] = T(Region.Australasia, Architecture.Clapboard, Landmark.OperaShells, [TreeKind.Eucalyptus, TreeKind.Palm], [AnimalKind.Kangaroo, AnimalKind.Sheep], [], [BoatKind.Sailboat, BoatKind.Motorboat]),
             ["NZ"] = T(Region.Australasia, Architecture.Clapboard, Landmark.NeedleTower, [TreeKind.Pine, TreeKind.Round], [AnimalKind.Sheep], [], [BoatKind.Sailboat]),
             ["FJ"] = T(Region.Islands, Architecture.Thatch, Landmark.Volcano, [TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
             ["PG"] = T(Region.Islands, Architecture.Stilt, Landmark.Volcano, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),

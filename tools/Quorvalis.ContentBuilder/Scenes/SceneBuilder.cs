@@ -38,6 +38,15 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         _ => theme.SkyBottom,
     };
 
+    /// <summary>A colour as the hour's light shows it: warm and a little dim at sunset, pale in the morning.</summary>
+    public SKColor Lit(SKColor colour) => Light switch
+    {
+        TimeOfDay.Sunset => Palette.Darken(Palette.Mix(colour, new SKColor(255, 140, 90, colour.Alpha), 0.16f), 0.05f),
+        TimeOfDay.Morning => Palette.Mix(colour, new SKColor(255, 238, 214, colour.Alpha), 0.08f),
+        TimeOfDay.Afternoon => Palette.Mix(colour, new SKColor(255, 214, 150, colour.Alpha), 0.06f),
+        _ => colour,
+    };
+
     public SceneObject Add(SceneObject item)
     {
         Objects.Add(item);
@@ -276,15 +285,20 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
     public void Animal(float x, float y, float width = 32) => AnimalOf(random.Pick(theme.Animals), x, y, width);
 
     /// <summary>An animal one meets in the country's towns (a camel, a llama, a hen), or a cat or dog where there is none.</summary>
-    public void StreetAnimal(float x, float y, float width = 32)
+    public void StreetAnimal(float x, float y, float width = 32) => TownAnimal(theme.StreetAnimals, x, y, width);
+
+    /// <summary>An animal that fits a park of the country, or a cat or dog.</summary>
+    public void ParkAnimal(float x, float y, float width = 32) => TownAnimal(theme.ParkAnimals, x, y, width);
+
+    private void TownAnimal(int[] kinds, float x, float y, float width)
     {
-        if (theme.StreetAnimals.Length == 0 || random.Chance(0.35f))
+        if (kinds.Length == 0 || random.Chance(0.35f))
         {
             SmallAnimal(x, y);
             return;
         }
 
-        AnimalOf(random.Pick(theme.StreetAnimals), x, y, width);
+        AnimalOf(random.Pick(kinds), x, y, width);
     }
 
     private void AnimalOf(int kind, float x, float y, float width)

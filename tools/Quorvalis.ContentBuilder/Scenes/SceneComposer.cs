@@ -32,8 +32,13 @@ public static class SceneComposer
             default: Park(scene); break;
         }
 
-        // Half the scenes are laid out the other way round, so that two levels of a kind rarely look alike.
-        return random.Chance(0.5f) ? scene.Objects.Select(o => o with { X = 480 - o.X, Flip = !o.Flip }).ToList() : scene.Objects;
+        // Half the scenes are laid out the other way round, so that two levels of a kind rarely look alike; the sky
+        // already has the hour's colours, everything under it takes on the hour's light.
+        var mirror = random.Chance(0.5f);
+        return scene.Objects
+            .Select(o => mirror ? o with { X = 480 - o.X, Flip = !o.Flip } : o)
+            .Select(o => o.Kind is Shape.Sky or Shape.Sun or Shape.Cloud ? o : o with { Fill = scene.Lit(o.Fill), Accent = scene.Lit(o.Accent) })
+            .ToList();
     }
 
     private static SKColor Paving(SceneBuilder s, float sandShare = 0.35f) => Palette.Mix(Stone, s.Theme.Sand, sandShare);
@@ -160,8 +165,8 @@ public static class SceneComposer
         s.Sky(110);
         s.Birds(20, 60, r.RangeInt(2, 3));
         s.Horizon(120, r.Range(60, 80));
+        s.Ground(Shape.Paving, 150, 296, Paving(s, 0.55f), Stone);
         s.HouseRow(168, 78, 110, minW: 60, maxW: 86, shops: 0.3f);
-        s.Ground(Shape.Paving, 166, 296, Paving(s, 0.55f), Stone);
         s.Garland(92 + r.Range(0, 12));
         var stalls = r.RangeInt(3, 4);
         foreach (var x in s.Spread(stalls, 10, 470, 8))
@@ -549,7 +554,7 @@ public static class SceneComposer
             {
                 case 0: s.Prop(Shape.Bush, x, y, 24, 17, Palette.Darken(t.Grass, 0.18f), s.AnyAccent()); break;
                 case 1: s.Prop(Shape.Flower, x, y, 8, 13, s.AnyAccent(), White); break;
-                case 2: s.StreetAnimal(x, y, r.Range(28, 34)); break;
+                case 2: s.ParkAnimal(x, y, r.Range(28, 34)); break;
                 default: s.Person(x, y, r.Range(32, 36)); break;
             }
         }, (x, _) => Math.Abs(x - fountainX) < 56 || Math.Abs(x - flagX) < 34);
