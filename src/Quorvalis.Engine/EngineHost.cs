@@ -45,6 +45,9 @@ public class EngineHost : IDisposable
     private readonly List<Component> awakeQueue = [];
     private readonly List<(GameObject Target, double At)> delayedDestroys = [];
     private readonly List<object> destroyQueue = [];
+    private readonly List<Component> stepComponents = [];
+    private readonly List<Canvas> canvases = [];
+    private bool stepping;
     private string? pendingScene;
     private bool buildingScene;
     private bool disposed;
@@ -197,21 +200,39 @@ public class EngineHost : IDisposable
         FitCanvases();
         EventSystem.Process(Input);
 
-        foreach (var component in components.ToArray())
+        // Components added during Start or Update wait for the next pass: each pass runs over a copy, kept in a
+        // list between frames so a frame allocates nothing (a step run from inside a step gets its own).
+        bool nested = stepping;
+        List<Component> pass = nested ? [] : stepComponents;
+        stepping = true;
+        try
         {
-            if (!component.Started && component.Awoken && component.IsActiveAndEnabled)
+            pass.Clear();
+            pass.AddRange(components);
+            foreach (var component in pass)
             {
-                component.Started = true;
-                Safe(component, component.Start);
+                if (!component.Started && component.Awoken && component.IsActiveAndEnabled)
+                {
+                    component.Started = true;
+                    Safe(component, component.Start);
+                }
             }
-        }
 
-        foreach (var component in components.ToArray())
-        {
-            if (component.Started && component.IsActiveAndEnabled)
+            pass.Clear();
+            pass.AddRange(components);
+            foreach (var component in pass)
             {
-                Safe(component, component.Update);
+                if (component.Started && component.IsActiveAndEnabled)
+                {
+                    Safe(component, component.Update);
+                }
             }
+
+            pass.Clear();
+        }
+        finally
+        {
+            stepping = nested;
         }
 
         Coroutines.Tick();
@@ -269,9 +290,28 @@ public class EngineHost : IDisposable
         }
     }
 
-    /// <summary>The active canvases in drawing order (sort order, then creation order).</summary>
-    public IEnumerable<Canvas> ActiveCanvases() =>
-        ActiveComponents<Canvas>().Where(c => c.Transform.Parent is null).OrderBy(c => c.SortOrder);
+    /// <summary>The active canvases in drawing order (sort order, then creation order); valid until the next call.</summary>
+    public IReadOnlyList<Canvas> ActiveCanvases()
+    {
+        // Asked for twice a frame (drawing and pointer events): one list, kept between calls, so no frame allocates.
+        canvases.Clear();
+        foreach (var component in components)
+        {
+            if (component is Canvas canvas && canvas.IsActiveAndEnabled && canvas.Transform.Parent is null)
+            {
+                // Insertion keeps creation order among equal sort orders, and there are only a few canvases.
+                int at = canvases.Count;
+                while (at > 0 && canvases[at - 1].SortOrder > canvas.SortOrder)
+                {
+                    at--;
+                }
+
+                canvases.Insert(at, canvas);
+            }
+        }
+
+        return canvases;
+    }
 
     internal void RequestQuit() => QuitRequested = true;
 

@@ -47,6 +47,7 @@ public sealed class InputState
     private readonly RawInput raw = new();
     private readonly Dictionary<int, Vector2> previousFingers = [];
     private readonly List<Touch> touches = [];
+    private readonly List<int> fingerOrder = [];
 
     /// <summary>The touches of this frame (ended ones are reported once, in the frame they end).</summary>
     public IReadOnlyList<Touch> Touches => touches;
@@ -80,8 +81,14 @@ public sealed class InputState
         source?.Poll(raw);
 
         touches.Clear();
-        foreach (var (id, position) in raw.Fingers.OrderBy(f => f.Key))
+
+        // Fingers in id order, sorted in a list kept between frames so a frame allocates nothing.
+        fingerOrder.Clear();
+        fingerOrder.AddRange(raw.Fingers.Keys);
+        fingerOrder.Sort();
+        foreach (int id in fingerOrder)
         {
+            var position = raw.Fingers[id];
             if (previousFingers.TryGetValue(id, out var before))
             {
                 var delta = position - before;
