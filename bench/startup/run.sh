@@ -3,6 +3,8 @@
 # in Release. For each it measures the time from process start to the first presented frame (FIRST_FRAME_MS) and
 # the mean frame time over frames 60-360 with vsync and the frame cap off (FRAME_MEAN_MS), over several runs taken
 # in turns, and prints the medians and the game's ratios to the empty window (target: at most 1.2 each).
+# Both are published as a player gets the game: dotnet publish -c Release for this machine's platform, which
+# compiles them ahead of time (ReadyToRun), and run through their own launchers.
 # Usage: bench/startup/run.sh [runs]   (default 7). Runs under xvfb-run when there is no display.
 set -euo pipefail
 runs="${1:-7}"
@@ -10,10 +12,16 @@ repo="$(cd "$(dirname "$0")/../.." && pwd)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-dotnet build -c Release "$repo/src/Quorvalis.Desktop" -v quiet -nologo > /dev/null
-dotnet build -c Release "$repo/bench/startup/EmptyWindow" -v quiet -nologo > /dev/null
-game="$repo/src/Quorvalis.Desktop/bin/Release/net10.0/Quorvalis.Desktop.dll"
-empty="$repo/bench/startup/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll"
+case "$(uname -m)" in
+    aarch64 | arm64) rid=linux-arm64 ;;
+    *) rid=linux-x64 ;;
+esac
+game_dir="$repo/src/Quorvalis.Desktop/bin/Release/net10.0/$rid/publish"
+empty_dir="$repo/bench/startup/EmptyWindow/bin/Release/net10.0/$rid/publish"
+dotnet publish -c Release -r "$rid" --self-contained false "$repo/src/Quorvalis.Desktop" -o "$game_dir" -v quiet -nologo > /dev/null
+dotnet publish -c Release -r "$rid" --self-contained false "$repo/bench/startup/EmptyWindow" -o "$empty_dir" -v quiet -nologo > /dev/null
+game="$game_dir/Quorvalis.Desktop"
+empty="$empty_dir/EmptyWindow"
 
 display=()
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
@@ -22,8 +30,8 @@ fi
 
 # The game reads built content: one short run without --content builds it beside the program, so no measured
 # run pays for it (the measured runs pass --content and never build).
-"${display[@]}" dotnet "$game" --frames 1 --data-dir "$work/data" > "$work/build.log" 2>&1 || true
-content="$repo/src/Quorvalis.Desktop/bin/Release/net10.0/content"
+"${display[@]}" "$game" --frames 1 --data-dir "$work/data" > "$work/build.log" 2>&1 || true
+content="$game_dir/content"
 if [ ! -d "$content" ]; then
     echo "warning: the content build failed (see below); measuring on an empty content folder" >&2
     cat "$work/build.log" >&2
@@ -33,7 +41,7 @@ fi
 
 measure() { # program args... -> "first mean"
     local out
-    out="$("${display[@]}" dotnet "$@" --uncapped --timing --frames 361 2> /dev/null)"
+    out="$("${display[@]}" "$@" --uncapped --timing --frames 361 2> /dev/null)"
     local first mean
     first="$(grep -o 'FIRST_FRAME_MS=[0-9.]*' <<< "$out" | cut -d= -f2)"
     mean="$(grep -o 'FRAME_MEAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2)"

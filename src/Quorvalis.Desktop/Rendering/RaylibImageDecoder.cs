@@ -11,6 +11,12 @@ internal sealed unsafe class RaylibImageDecoder : IImageDecoder
 {
     private readonly StbImageDecoder fallback = new();
 
+    /// <summary>
+    /// Raised on the decoding thread with each picture decoded, so the work a picture needs before it can be drawn
+    /// (its smaller copies) is done there too, not in the frame that first draws it.
+    /// </summary>
+    public static event Action<Sprite>? Decoded;
+
     /// <inheritdoc />
     public Sprite Decode(string name, ReadOnlySpan<byte> encoded)
     {
@@ -41,7 +47,9 @@ internal sealed unsafe class RaylibImageDecoder : IImageDecoder
 
             var pixels = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            return new Sprite(name, image.Width, image.Height, pixels);
+            var sprite = new Sprite(name, image.Width, image.Height, pixels);
+            Decoded?.Invoke(sprite);
+            return sprite;
         }
         finally
         {

@@ -21,7 +21,11 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
     private readonly ConcurrentDictionary<long, bool> opaque = new();
     private bool disposed;
 
-    public TextureCache() => Sprite.Disposed += OnSpriteDisposed;
+    public TextureCache()
+    {
+        Sprite.Disposed += OnSpriteDisposed;
+        RaylibImageDecoder.Decoded += Prepare;
+    }
 
     public int Count => textures.Count;
 
@@ -72,11 +76,27 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
         {
             if (command.Sprite is { IsDisposed: false } sprite)
             {
-                IsOpaque(sprite);
-                if (NeedsMipmaps(sprite) && !prepared.ContainsKey(sprite.Id))
-                {
-                    prepared[sprite.Id] = WithMipmaps(sprite);
-                }
+                Prepare(sprite);
+            }
+        }
+    }
+
+    /// <summary>Works out the sprite's opacity and makes its smaller copies ahead of its first draw, on any thread.</summary>
+    public void Prepare(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        IsOpaque(sprite);
+        if (NeedsMipmaps(sprite) && !prepared.ContainsKey(sprite.Id))
+        {
+            var image = WithMipmaps(sprite);
+            if (!prepared.TryAdd(sprite.Id, image))
+            {
+                Raylib.UnloadImage(image);
+            }
+            else if (sprite.IsDisposed)
+            {
+                // Disposed while its copies were made: the next frame frees them with the sprite's other remains.
+                released.Enqueue(sprite.Id);
             }
         }
     }
@@ -115,6 +135,7 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
 
         disposed = true;
         Sprite.Disposed -= OnSpriteDisposed;
+        RaylibImageDecoder.Decoded -= Prepare;
         foreach (var texture in textures.Values)
         {
             Raylib.UnloadTexture(texture);
