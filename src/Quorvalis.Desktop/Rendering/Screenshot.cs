@@ -14,6 +14,10 @@ internal static unsafe class Screenshot
         using var frame = new FrameSnapshot();
         frame.Capture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Image image = frame.ToImage();
+
+        // The window shows no alpha (see-through drawing leaves it below one here and there): the picture is opaque.
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         try
         {
             int size = 0;
