@@ -7,8 +7,9 @@ namespace Quorvalis.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame's <see cref="DrawCommand"/>s with Raylib: clears, sprites (stretched, flipped, nine-sliced,
-/// rotated), filled, rounded and outlined rectangles and ellipses, texts, and nested clips. Everything it keeps
-/// between frames is reused, so drawing does not allocate.
+/// rotated), filled, rounded and outlined rectangles and ellipses, texts, and nested clips. The beginning a frame
+/// shares with the last one is put back from a kept copy instead of drawn again. Everything it keeps between frames
+/// is reused, so drawing does not allocate.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -20,6 +21,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly TextDrawer text;
     private readonly List<Rectangle> clips = [];
     private readonly OverdrawFilter overdraw = new();
+    private readonly FrameReusePlanner reuse = new();
+    private readonly FrameSnapshot snapshot = new();
 
     public RaylibRenderer(FontAtlas font, TextureCache textures)
     {
@@ -38,35 +41,38 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public void Draw(IReadOnlyList<DrawCommand> commands)
     {
         ArgumentNullException.ThrowIfNull(commands);
-        textures.FreeReleased();
-        clips.Clear();
-        overdraw.Plan(commands, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), textures);
-        for (int i = 0; i < commands.Count; i++)
+        if (textures.FreeReleased())
         {
-            if (overdraw.IsHidden(i))
+            // A kept frame may show a picture that is gone now.
+            reuse.Invalidate();
+        }
+
+        clips.Clear();
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
+        overdraw.Plan(commands, width, height, textures);
+        var plan = reuse.Plan(commands, overdraw, width, height);
+        if (plan.Start > 0)
+        {
+            snapshot.Present();
+        }
+
+        for (int i = plan.Start; i < commands.Count; i++)
+        {
+            if (i == plan.Capture)
             {
-                continue;
+                Capture(i, width, height);
             }
 
-            var command = commands[i];
-            switch (command.Kind)
+            if (!overdraw.IsHidden(i))
             {
-                case DrawKind.Clear:
-                    Raylib.ClearBackground(ToRaylib(overdraw.ClearColor));
-                    break;
-                case DrawKind.Quad:
-                    DrawQuad(command);
-                    break;
-                case DrawKind.Text:
-                    text.Draw(command);
-                    break;
-                case DrawKind.PushClip:
-                    PushClip(command);
-                    break;
-                case DrawKind.PopClip:
-                    PopClip();
-                    break;
+                DrawOne(commands[i]);
             }
+        }
+
+        if (plan.Capture == commands.Count)
+        {
+            Capture(commands.Count, width, height);
         }
 
         if (clips.Count > 0)
@@ -78,6 +84,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        snapshot.Dispose();
         textures.Dispose();
         font.Dispose();
     }
@@ -86,6 +93,34 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public static Color ToRaylib(EngineColor color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
     private static byte ToByte(float component) => (byte)MathF.Round(Math.Clamp(component, 0, 1) * 255);
+
+    private void Capture(int length, int width, int height)
+    {
+        snapshot.Capture(width, height);
+        reuse.Captured(length);
+    }
+
+    private void DrawOne(in DrawCommand command)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Clear:
+                Raylib.ClearBackground(ToRaylib(overdraw.ClearColor));
+                break;
+            case DrawKind.Quad:
+                DrawQuad(command);
+                break;
+            case DrawKind.Text:
+                text.Draw(command);
+                break;
+            case DrawKind.PushClip:
+                PushClip(command);
+                break;
+            case DrawKind.PopClip:
+                PopClip();
+                break;
+        }
+    }
 
     private void DrawQuad(in DrawCommand command)
     {

@@ -2,14 +2,18 @@ using Raylib_cs;
 
 namespace Quorvalis.Desktop.Rendering;
 
-/// <summary>Writes what has been drawn so far in this frame as a PNG file.</summary>
+/// <summary>
+/// Writes what has been drawn so far in this frame as a PNG file, as the window shows it: the multisampled frame is
+/// resolved first (reading the window's pixels directly gives one sample per pixel, without the smoothed edges).
+/// </summary>
 internal static unsafe class Screenshot
 {
     /// <summary>Call after drawing and before EndDrawing, while the frame is still in the back buffer.</summary>
     public static bool Save(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        Image image = Raylib.LoadImageFromScreen();
+        using var frame = new FrameSnapshot();
+        frame.Capture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Image image = frame.ToImage();
         try
         {
             int size = 0;

@@ -81,11 +81,16 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
         }
     }
 
-    /// <summary>Frees the textures of sprites disposed since the last call (a sprite may be disposed on any thread).</summary>
-    public void FreeReleased()
+    /// <summary>
+    /// Frees the textures of sprites disposed since the last call (a sprite may be disposed on any thread); true when
+    /// any sprite was released.
+    /// </summary>
+    public bool FreeReleased()
     {
+        bool any = false;
         while (released.TryDequeue(out long id))
         {
+            any = true;
             if (textures.Remove(id, out var texture))
             {
                 Raylib.UnloadTexture(texture);
@@ -97,6 +102,8 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
                 Raylib.UnloadImage(image);
             }
         }
+
+        return any;
     }
 
     public void Dispose()

@@ -31,7 +31,7 @@ internal sealed record GameScreenShape(
         MarkerSize: 90,
         RoundButton: 116,
         HintButton: 136,
-        Card: new Vector2(1040, 880));
+        Card: new Vector2(1040, 1000));
 
     /// <summary>The ring drawn round a found difference, a little larger than the marker.</summary>
     public float RingSize => MarkerSize * 1.25f;

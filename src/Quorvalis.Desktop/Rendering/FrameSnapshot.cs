@@ -1,0 +1,78 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Quorvalis.Desktop.Rendering;
+
+/// <summary>
+/// A copy of what has been drawn so far in the frame, kept in a texture and put back on a later frame as one
+/// unblended full-screen quad. The copy is taken by resolving the window's (multisampled) frame into the texture, so
+/// it holds exactly the pixels the player saw, edges smoothed as drawn.
+/// </summary>
+internal sealed partial class FrameSnapshot : IDisposable
+{
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    private RenderTexture2D target;
+    private bool loaded;
+
+    /// <summary>Copies the window's frame as drawn so far (no clip may be open).</summary>
+    public void Capture(int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
+        {
+            Unload();
+            target = Raylib.LoadRenderTexture(width, height);
+            loaded = true;
+
+            // Each pixel must come back as it was: a multisampled window samples off the pixel's centre, where
+            // smoothing would blend it with its neighbours.
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        }
+
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
+        BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+    }
+
+    /// <summary>Puts the kept frame back over the whole window, replacing what is there.</summary>
+    public void Present()
+    {
+        int width = target.Texture.Width;
+        int height = target.Texture.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+
+        // The texture holds the frame bottom row first, as the window does; the negative height turns it upright.
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The kept frame as an image, top row first (the caller unloads it).</summary>
+    public Image ToImage()
+    {
+        Image image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
+    }
+
+    public void Dispose() => Unload();
+
+    private void Unload()
+    {
+        if (loaded)
+        {
+            Raylib.UnloadRenderTexture(target);
+            loaded = false;
+        }
+    }
+
+    // Raylib-cs binds this function without its arguments, so it is declared here as the library defines it.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Quorvalis.Desktop.Rendering;
+using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Rendering;
+using Quorvalis.Engine.UI;
+
+namespace Quorvalis.Desktop.Tests;
+
+public sealed class FrameReusePlannerTests
+{
+    private static readonly Sprite Picture = Sprite.Solid("picture", 4, 4, 10, 20, 30);
+
+    private sealed class AllOpaque : ISpriteOpacity
+    {
+        public bool IsOpaque(Sprite sprite) => true;
+    }
+
+    private static DrawCommand Clear => new() { Kind = DrawKind.Clear, Color = Color.Black };
+
+    private static DrawCommand Push => new() { Kind = DrawKind.PushClip, Center = new Vector2(50, 50), Size = new Vector2(100, 100) };
+
+    private static DrawCommand Pop => new() { Kind = DrawKind.PopClip };
+
+    private static DrawCommand Rect(float x, float size = 10, Color? color = null, Sprite? sprite = null) => new()
+    {
+        Kind = DrawKind.Quad,
+        Center = new Vector2(x + (size / 2), 50),
+        Size = new Vector2(size, size),
+        Color = color ?? Color.White.WithAlpha(0.5f),
+        Sprite = sprite,
+    };
+
+    /// <summary>Plans the frames in turn as the renderer does (keeping what each plan asks to keep).</summary>
+    private static List<FrameReusePlan> PlanAll(params (DrawCommand[] Commands, int Width)[] frames)
+    {
+        var planner = new FrameReusePlanner();
+        var overdraw = new OverdrawFilter();
+        var plans = new List<FrameReusePlan>();
+        foreach (var (commands, width) in frames)
+        {
+            overdraw.Plan(commands, width, 200, new AllOpaque());
+            var plan = planner.Plan(commands, overdraw, width, 200);
+            if (plan.Capture >= 0)
+            {
+                planner.Captured(plan.Capture);
+            }
+
+            plans.Add(plan);
+        }
+
+        return plans;
+    }
+
+    [Fact]
+    public void A_frame_at_rest_is_drawn_once_more_then_put_back_whole()
+    {
+        DrawCommand[] frame = [Clear, Rect(0), Rect(20), Rect(40)];
+
+        var plans = PlanAll((frame, 100), (frame, 100), (frame, 100), (frame, 100));
+
+        Assert.Equal([new(0, -1), new(0, 4), new(4, -1), new(4, -1)], plans);
+    }
+
+    [Fact]
+    public void Only_what_changes_is_drawn_over_the_kept_beginning()
+    {
+        DrawCommand[] Pulse(float size) => [Clear, Rect(0), Rect(20), Rect(40, size)];
+
+        var plans = PlanAll((Pulse(10), 100), (Pulse(11), 100), (Pulse(12), 100), (Pulse(13), 100));
+
+        Assert.Equal([new(0, -1), new(0, 3), new(3, -1), new(3, -1)], plans);
+    }
+
+    public static TheoryData<string, DrawCommand[], DrawCommand[], int> Changes => new()
+    {
+        { "a change inside a clip keeps only what came before the clip", [Clear, Rect(0), Push, Rect(20), Rect(40), Pop], [Clear, Rect(0), Push, Rect(20), Rect(40, 12), Pop], 2 },
+        { "a frame that changes from its start keeps nothing", [Clear, Rect(0)], [Clear with { Color = Color.White }, Rect(0)], -1 },
+        { "a longer frame keeps the whole of the last one", [Clear, Rect(0), Rect(20)], [Clear, Rect(0), Rect(20), Rect(40)], 3 },
+        { "a shorter frame keeps what it still shares", [Clear, Rect(0), Rect(20)], [Clear, Rect(0)], 2 },
+        {
+            // The same rectangle, now hidden under a picture that came after it: the kept copy would still show it.
+            "a beginning now left out differently keeps nothing past it",
+            [Clear, Rect(0), Rect(20), Rect(60)], [Clear, Rect(0), Rect(20), Rect(20, sprite: Picture) with { Color = Color.White }], 2
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void The_kept_beginning_ends_where_the_frames_part_and_outside_every_clip(string what, DrawCommand[] before, DrawCommand[] after, int capture)
+    {
+        var plans = PlanAll((before, 100), (after, 100));
+
+        Assert.True(new FrameReusePlan(0, capture) == plans[1], $"{what}: planned {plans[1]}");
+    }
+
+    [Fact]
+    public void A_resized_window_draws_afresh()
+    {
+        DrawCommand[] frame = [Clear, Rect(0), Rect(20)];
+
+        var plans = PlanAll((frame, 100), (frame, 100), (frame, 100), (frame, 120), (frame, 120));
+
+        Assert.Equal([new(0, -1), new(0, 3), new(3, -1), new(0, -1), new(0, 3)], plans);
+    }
+
+    [Fact]
+    public void A_kept_picture_that_is_forgotten_is_not_put_back()
+    {
+        DrawCommand[] frame = [Clear, Rect(0), Rect(20)];
+        var planner = new FrameReusePlanner();
+        var overdraw = new OverdrawFilter();
+        overdraw.Plan(frame, 100, 200, new AllOpaque());
+        planner.Plan(frame, overdraw, 100, 200);
+        planner.Captured(planner.Plan(frame, overdraw, 100, 200).Capture);
+
+        planner.Invalidate();
+
+        Assert.Equal(new FrameReusePlan(0, 3), planner.Plan(frame, overdraw, 100, 200));
+    }
+}
