@@ -8,24 +8,17 @@ public static class FlagShapes
     /// <summary>A star of <paramref name="points"/> points; rotation in degrees clockwise from a point straight up.</summary>
     public static SKPath Star(SKPoint centre, float radius, int points, float innerRatio, float rotationDegrees)
     {
-        var path = new SKPath();
         double start = (rotationDegrees - 90) * Math.PI / 180;
-        for (int i = 0; i < points * 2; i++)
+        var corners = new SKPoint[points * 2];
+        for (int i = 0; i < corners.Length; i++)
         {
             double angle = start + (i * Math.PI / points);
             float r = i % 2 == 0 ? radius : radius * innerRatio;
-            var p = new SKPoint(centre.X + (float)(Math.Cos(angle) * r), centre.Y + (float)(Math.Sin(angle) * r));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
+            corners[i] = new SKPoint(centre.X + (float)(Math.Cos(angle) * r), centre.Y + (float)(Math.Sin(angle) * r));
         }
 
-        path.Close();
+        var path = new SKPath();
+        path.AddPoly(corners, close: true);
         return path;
     }
 
@@ -35,22 +28,15 @@ public static class FlagShapes
     /// <summary>The lines of a pentagram (each point joined to the second next), for stroking.</summary>
     public static SKPath Pentagram(SKPoint centre, float radius)
     {
-        var path = new SKPath();
-        for (int i = 0; i <= 5; i++)
+        var corners = new SKPoint[6];
+        for (int i = 0; i < corners.Length; i++)
         {
             double angle = (-90 + (i * 144)) * Math.PI / 180;
-            var p = new SKPoint(centre.X + (float)(Math.Cos(angle) * radius), centre.Y + (float)(Math.Sin(angle) * radius));
-            if (i == 0)
-            {
-                path.MoveTo(p);
-            }
-            else
-            {
-                path.LineTo(p);
-            }
+            corners[i] = new SKPoint(centre.X + (float)(Math.Cos(angle) * radius), centre.Y + (float)(Math.Sin(angle) * radius));
         }
 
-        path.Close();
+        var path = new SKPath();
+        path.AddPoly(corners, close: true);
         return path;
     }
 

@@ -16,6 +16,9 @@ public static partial class ScenePainter
 
         using var joint = new SKPaint { Color = Palette.Darken(o.Fill, 0.2f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.6f };
         using var light = new SKPaint { Color = Palette.Lighten(o.Fill, 0.16f).WithAlpha(160), IsAntialias = true, Style = SKPaintStyle.Fill };
+        // All joints go into one path and all highlights into another: two draws instead of hundreds.
+        using var joints = new SKPath();
+        using var lights = new SKPath();
         var y = r.Top;
         var row = 0;
         var large = o.Variant % 2 == 0;
@@ -24,16 +27,18 @@ public static partial class ScenePainter
             var depth = (y - r.Top) / Math.Max(r.Height, 1);
             var rowH = (large ? 5f : 3.5f) + (depth * (large ? 7f : 5f));
             var stoneW = rowH * (large ? 2.2f : 1.6f);
-            c.DrawLine(r.Left, y, r.Right, y, joint);
+            joints.MoveTo(r.Left, y);
+            joints.LineTo(r.Right, y);
             var x = r.Left - ((row % 2) * stoneW / 2) - (Noise(o.Variant, row) * stoneW);
             var i = 0;
             while (x < r.Right)
             {
                 var w = stoneW * (0.75f + (Noise(o.Variant, (row * 97) + i) * 0.5f));
-                c.DrawLine(x, y, x, y + rowH, joint);
+                joints.MoveTo(x, y);
+                joints.LineTo(x, y + rowH);
                 if (Noise(o.Variant, (row * 131) + i) < 0.25f)
                 {
-                    c.DrawRect(x + 0.8f, y + 0.8f, w - 1.6f, rowH * 0.35f, light);
+                    lights.AddRect(new SKRect(x + 0.8f, y + 0.8f, x + w - 0.8f, y + 0.8f + (rowH * 0.35f)));
                 }
 
                 x += w;
@@ -43,6 +48,9 @@ public static partial class ScenePainter
             y += rowH;
             row++;
         }
+
+        c.DrawPath(lights, light);
+        c.DrawPath(joints, joint);
     }
 
     /// <summary>A lawn with mown stripes, grass tufts and a few daisies.</summary>
@@ -63,12 +71,15 @@ public static partial class ScenePainter
 
         GrassTufts(c, o, r, (int)(r.Width * r.Height / 260), Palette.Darken(o.Fill, 0.22f), Palette.Lighten(o.Fill, 0.18f));
         using var daisy = new SKPaint { Color = new SKColor(252, 250, 240), IsAntialias = true };
+        using var daisies = new SKPath();
         for (var i = 0; i < (int)(r.Width * r.Height / 1400); i++)
         {
             var x = r.Left + (Noise(o.Variant, i + 900) * r.Width);
             var y = r.Top + 3 + (Noise(o.Variant, i + 1900) * (r.Height - 4));
-            c.DrawCircle(x, y, 0.5f + ((y - r.Top) / r.Height * 0.7f), daisy);
+            daisies.AddCircle(x, y, 0.5f + ((y - r.Top) / r.Height * 0.7f));
         }
+
+        c.DrawPath(daisies, daisy);
     }
 
     /// <summary>Sand with wind ripples, darker wet sand at the water's edge and little pebbles.</summary>
@@ -86,24 +97,29 @@ public static partial class ScenePainter
 
         using var ripple = new SKPaint { Color = Palette.Darken(o.Fill, 0.13f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.7f, StrokeCap = SKStrokeCap.Round };
         using var shine = new SKPaint { Color = Palette.Lighten(o.Fill, 0.3f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.6f, StrokeCap = SKStrokeCap.Round };
+        using var ripples = new SKPath();
+        using var shines = new SKPath();
         for (var i = 0; i < (int)(r.Width * r.Height / 420); i++)
         {
             var x = r.Left + (Noise(o.Variant, i) * r.Width);
             var y = r.Top + 8 + (Noise(o.Variant, i + 500) * (r.Height - 9));
             var len = 6 + (((y - r.Top) / r.Height) * 12);
-            using var arc = new SKPath();
-            arc.MoveTo(x, y);
-            arc.QuadTo(x + (len / 2), y - 2, x + len, y);
-            c.DrawPath(arc, ripple);
-            arc.Offset(0, -0.9f);
-            c.DrawPath(arc, shine);
+            ripples.MoveTo(x, y);
+            ripples.QuadTo(x + (len / 2), y - 2, x + len, y);
+            shines.MoveTo(x, y - 0.9f);
+            shines.QuadTo(x + (len / 2), y - 2.9f, x + len, y - 0.9f);
         }
 
+        c.DrawPath(ripples, ripple);
+        c.DrawPath(shines, shine);
         using var pebble = new SKPaint { Color = Palette.Darken(o.Fill, 0.3f), IsAntialias = true };
+        using var pebbles = new SKPath();
         for (var i = 0; i < (int)(r.Width * r.Height / 900); i++)
         {
-            c.DrawCircle(r.Left + (Noise(o.Variant, i + 3000) * r.Width), r.Top + 8 + (Noise(o.Variant, i + 4000) * (r.Height - 9)), 0.6f, pebble);
+            pebbles.AddCircle(r.Left + (Noise(o.Variant, i + 3000) * r.Width), r.Top + 8 + (Noise(o.Variant, i + 4000) * (r.Height - 9)), 0.6f);
         }
+
+        c.DrawPath(pebbles, pebble);
     }
 
     /// <summary>Earth and grass: a trodden ground with tufts, for villages and dry places.</summary>
@@ -130,15 +146,23 @@ public static partial class ScenePainter
     {
         using var darkPaint = new SKPaint { Color = dark, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.65f, StrokeCap = SKStrokeCap.Round };
         using var lightPaint = new SKPaint { Color = light, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.55f, StrokeCap = SKStrokeCap.Round };
+        using var darkBlades = new SKPath();
+        using var lightBlades = new SKPath();
         for (var i = 0; i < count; i++)
         {
             var x = r.Left + (Noise(o.Variant, i) * r.Width);
             var y = r.Top + 2 + (Noise(o.Variant, i + 300) * (r.Height - 3));
             var size = 1.6f + (((y - r.Top) / Math.Max(r.Height, 1)) * 2.6f);
-            c.DrawLine(x, y, x - (size * 0.5f), y - size, darkPaint);
-            c.DrawLine(x + 0.6f, y, x + 0.7f, y - (size * 1.2f), darkPaint);
-            c.DrawLine(x + 1.2f, y, x + (size * 0.7f) + 1, y - (size * 0.9f), lightPaint);
+            darkBlades.MoveTo(x, y);
+            darkBlades.LineTo(x - (size * 0.5f), y - size);
+            darkBlades.MoveTo(x + 0.6f, y);
+            darkBlades.LineTo(x + 0.7f, y - (size * 1.2f));
+            lightBlades.MoveTo(x + 1.2f, y);
+            lightBlades.LineTo(x + (size * 0.7f) + 1, y - (size * 0.9f));
         }
+
+        c.DrawPath(darkBlades, darkPaint);
+        c.DrawPath(lightBlades, lightPaint);
     }
 
     /// <summary>A low bed of flowers in rows, edged with stones.</summary>

@@ -56,7 +56,7 @@ public static partial class ScenePainter
 
     /// <summary>
     /// The device pixels a patch for a box covers: whole blocks of 8 pixels (so that any dither pattern lines up
-    /// with the whole picture's), with room for the soft edge of an object's own clip.
+    /// with the whole picture's), with room for the rounding of an object's own clip.
     /// </summary>
     private static SKRectI PatchArea(SKRect box)
     {
@@ -96,17 +96,19 @@ public static partial class ScenePainter
             if (only is { } reach)
             {
                 var bounds = item.Bounds;
-                bounds.Inflate(1, 1);
+                bounds.Inflate(1.5f, 1.5f);
                 if (!bounds.IntersectsWith(reach))
                 {
                     continue;
                 }
             }
 
+            // A hard clip, a little larger than the box: the drawing stays inside the box, and a soft-edged clip
+            // would cost a third of the drawing time.
             canvas.Save();
             var box = item.Bounds;
             box.Inflate(0.5f, 0.5f);
-            canvas.ClipRect(box, SKClipOperation.Intersect, antialias: true);
+            canvas.ClipRect(box, SKClipOperation.Intersect, antialias: false);
             if (item.Flip)
             {
                 canvas.Translate(item.X, 0);
