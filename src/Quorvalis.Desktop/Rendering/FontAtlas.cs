@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quorvalis.Engine.Diagnostics;
 using Raylib_cs;
 
@@ -85,8 +86,28 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 
         Rectangle* recs = null;
         Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        CropToUsedRows(&atlas, recs, codepoints.Length);
         Raylib.ImageMipmaps(&atlas);
         return new RasterisedFont(glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>
+    /// Raylib packs the glyphs from the top of a square atlas and leaves the rest empty (more than half of it for this
+    /// font); the atlas is cut to the power of two that holds them, which halves what the first frame uploads.
+    /// </summary>
+    private static void CropToUsedRows(Image* atlas, Rectangle* recs, int count)
+    {
+        float used = 0;
+        for (int i = 0; i < count; i++)
+        {
+            used = Math.Max(used, recs[i].Y + recs[i].Height + GlyphPadding);
+        }
+
+        int height = (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, (int)MathF.Ceiling(used)));
+        if (height < atlas->Height)
+        {
+            Raylib.ImageCrop(atlas, new Rectangle(0, 0, atlas->Width, height));
+        }
     }
 
     /// <summary>Puts a rasterised font on the graphics card (the window must be open); the built-in font stands in for a missing one.</summary>
