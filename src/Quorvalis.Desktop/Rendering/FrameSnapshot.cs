@@ -28,8 +28,7 @@ internal sealed partial class FrameSnapshot : IDisposable
             target = Raylib.LoadRenderTexture(width, height);
             loaded = true;
 
-            // Each pixel must come back as it was: a multisampled window samples off the pixel's centre, where
-            // smoothing would blend it with its neighbours.
+            // Each pixel must come back exactly as it was, never blended with its neighbours.
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         }
 

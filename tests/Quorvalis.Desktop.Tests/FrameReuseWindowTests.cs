@@ -1,0 +1,110 @@
+using System.Numerics;
+using Quorvalis.Desktop.Rendering;
+using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Rendering;
+using Quorvalis.Engine.UI;
+using Raylib_cs;
+using Color = Quorvalis.Engine.UI.Color;
+using Image = Raylib_cs.Image;
+
+namespace Quorvalis.Desktop.Tests;
+
+/// <summary>A test that opens a window in the test process, so it needs a display already there (DISPLAY set).</summary>
+public sealed class InProcessDisplayFactAttribute : FactAttribute
+{
+    public InProcessDisplayFactAttribute()
+    {
+        if (!Display.HasDisplay || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            Skip = "No display in this process: run the tests under xvfb-run -a";
+        }
+    }
+}
+
+public sealed unsafe class FrameReuseWindowTests
+{
+    private const int Width = 160;
+    private const int Height = 120;
+
+    /// <summary>Top half red, bottom half blue: a copy put back upside down or shifted shows at once.</summary>
+    private static Sprite TwoToned()
+    {
+        var sprite = Sprite.Solid("two-toned", 8, 8, 220, 30, 30);
+        for (int i = sprite.Pixels.Length / 2; i < sprite.Pixels.Length; i += 4)
+        {
+            sprite.Pixels[i] = 30;
+            sprite.Pixels[i + 2] = 220;
+        }
+
+        return sprite;
+    }
+
+    private static DrawCommand[] Frame(Sprite picture, float ringSize) =>
+    [
+        new() { Kind = DrawKind.Clear, Color = Color.FromBytes(120, 180, 235) },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(50, 60), Size = new Vector2(60, 80), Sprite = picture, Color = Color.White, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(115, 40), Size = new Vector2(60, 40), Color = Color.FromBytes(240, 220, 120), CornerRadius = 12, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(80, 60), Size = new Vector2(Width, Height), Color = Color.Black.WithAlpha(0.35f), PixelScale = 1 },
+        new() { Kind = DrawKind.Text, Center = new Vector2(115, 40), Size = new Vector2(60, 30), Text = "Hi", FontSize = 20, Color = Color.Black, Alignment = TextAnchor.MiddleCenter, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(115, 90), Size = new Vector2(ringSize, ringSize), Ellipse = true, OutlineOnly = true, OutlineWidth = 3, OutlineColor = Color.White, PixelScale = 1 },
+    ];
+
+    [InProcessDisplayFact]
+    public void Frames_put_back_from_the_kept_copy_look_like_frames_drawn_afresh()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "frame reuse");
+        try
+        {
+            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
+            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
+            using var picture = TwoToned();
+
+            // The same frame three times: drawn, drawn and kept, then put back whole.
+            byte[] fresh = DrawAndRead(renderer, Frame(picture, 30));
+            DrawAndRead(renderer, Frame(picture, 30));
+            byte[] whole = DrawAndRead(renderer, Frame(picture, 30));
+
+            // A pulsing ring: its beginning is kept, then the ring is drawn over the copy.
+            DrawAndRead(renderer, Frame(picture, 34));
+            byte[] ringOverCopy = DrawAndRead(renderer, Frame(picture, 36));
+
+            // The same ring drawn afresh, after a frame that shares nothing with it.
+            var other = Frame(picture, 36);
+            other[0] = other[0] with { Color = Color.White };
+            DrawAndRead(renderer, other);
+            byte[] ringFresh = DrawAndRead(renderer, Frame(picture, 36));
+
+            // The whole frame put back is the frame itself; a changed ring over the kept beginning differs from a
+            // fresh drawing at most by one step of rounding where its smoothed edge crosses the copy's.
+            Assert.Equal(fresh, whole);
+            Assert.Equal(ringFresh.Length, ringOverCopy.Length);
+            int largest = 0;
+            for (int i = 0; i < ringFresh.Length; i++)
+            {
+                largest = Math.Max(largest, Math.Abs(ringFresh[i] - ringOverCopy[i]));
+            }
+
+            Assert.True(largest <= 1, $"a pixel differs by {largest}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Draws one frame and returns its pixels as the window shows them.</summary>
+    private static byte[] DrawAndRead(RaylibRenderer renderer, DrawCommand[] commands)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(commands);
+        using var frame = new FrameSnapshot();
+        frame.Capture(Width, Height);
+        Image image = frame.ToImage();
+        var pixels = new ReadOnlySpan<byte>(image.Data, Width * Height * 4).ToArray();
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        return pixels;
+    }
+}
