@@ -14,7 +14,6 @@ public sealed class FrameComposer
 {
     private readonly List<DrawCommand> commands = [];
     private readonly List<(SpriteRenderer Renderer, int Order, int Index)> worldSprites = [];
-    private readonly Vector2[] corners = new Vector2[4];
 
     /// <summary>The steps of the frame (valid until the next call).</summary>
     public IReadOnlyList<DrawCommand> Compose(EngineHost host)
@@ -31,7 +30,7 @@ public sealed class FrameComposer
 
         foreach (var canvas in host.ActiveCanvases())
         {
-            ComposeElement(canvas.Transform, height, canvas.ScaleFactor, 1f);
+            ComposeElement(canvas.Transform, height, new Placement(Matrix4x4.Identity, default, 0), 1f);
         }
 
         return commands;
@@ -73,7 +72,11 @@ public sealed class FrameComposer
         }
     }
 
-    private void ComposeElement(Transform transform, int screenHeight, float pixelScale, float parentAlpha)
+    /// <summary>Where a parent sits: its matrix to screen pixels, its layout rectangle and its rotation on screen.</summary>
+    private readonly record struct Placement(Matrix4x4 ToWorld, LayoutRect Rect, float Degrees);
+
+    /// <summary>One element and its subtree; the parent's placement is carried down so each element is placed once.</summary>
+    private void ComposeElement(Transform transform, int screenHeight, in Placement parent, float parentAlpha)
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveSelf)
@@ -88,14 +91,17 @@ public sealed class FrameComposer
         }
 
         var rect = transform as RectTransform;
+        var ownRect = rect is null ? default : rect.RectOfSize(rect.SizeIn(parent.Rect));
+        Vector3 localPosition = rect is null ? transform.LocalPosition : rect.LocalPositionIn(parent.Rect);
+        var placement = new Placement(transform.LocalMatrixAt(localPosition) * parent.ToWorld, ownRect, parent.Degrees + transform.LocalEulerZ);
         bool clips = rect is not null && gameObject.GetComponent<RectMask>() is { Enabled: true };
         if (rect is not null)
         {
-            rect.GetWorldCorners(corners);
-            Vector2 center = (corners[0] + corners[2]) / 2f;
-            Vector2 scale = transform.LossyScale;
-            Vector2 size = rect.Size * scale;
-            float rotation = -WorldRotation(transform);
+            var m = placement.ToWorld;
+            Vector2 center = Vector2.Transform(ownRect.Center, m);
+            Vector2 scale = new(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+            Vector2 size = new Vector2(ownRect.Width, ownRect.Height) * scale;
+            float rotation = -placement.Degrees;
             var screenCenter = new Vector2(center.X, screenHeight - center.Y);
             float unit = scale.Y;
 
@@ -142,7 +148,7 @@ public sealed class FrameComposer
 
         for (int i = 0; i < transform.ChildCount; i++)
         {
-            ComposeElement(transform.GetChild(i), screenHeight, pixelScale, alpha);
+            ComposeElement(transform.GetChild(i), screenHeight, placement, alpha);
         }
 
         if (clips)

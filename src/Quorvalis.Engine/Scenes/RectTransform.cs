@@ -47,31 +47,23 @@ public sealed class RectTransform : Transform
     private LayoutRect ParentRect => Parent is RectTransform parent ? parent.Rect : default;
 
     /// <summary>The element's rectangle in its own local space (the pivot is the origin).</summary>
-    public LayoutRect Rect
-    {
-        get
-        {
-            Vector2 size = Size;
-            return new LayoutRect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
-        }
-    }
+    public LayoutRect Rect => RectOfSize(Size);
 
     /// <summary>The element's size in layout units.</summary>
-    public Vector2 Size
-    {
-        get
-        {
-            if (RootSize is { } root)
-            {
-                return root;
-            }
+    public Vector2 Size => SizeIn(ParentRect);
 
-            LayoutRect parent = ParentRect;
-            return new Vector2(
-                (parent.Width * (AnchorMax.X - AnchorMin.X)) + SizeDelta.X,
-                (parent.Height * (AnchorMax.Y - AnchorMin.Y)) + SizeDelta.Y);
-        }
-    }
+    /// <summary>The size the element has inside a parent rectangle (for walks that already know the parent's).</summary>
+    internal Vector2 SizeIn(in LayoutRect parent) =>
+        RootSize ?? new Vector2(
+            (parent.Width * (AnchorMax.X - AnchorMin.X)) + SizeDelta.X,
+            (parent.Height * (AnchorMax.Y - AnchorMin.Y)) + SizeDelta.Y);
+
+    /// <summary>The element's own rectangle (pivot at the origin) for a given size.</summary>
+    internal LayoutRect RectOfSize(Vector2 size) => new(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+
+    /// <summary>The position relative to the parent's pivot inside a parent rectangle.</summary>
+    internal Vector3 LocalPositionIn(in LayoutRect parent) =>
+        RootSize is not null ? base.LocalPosition : new Vector3(AnchorReference(parent) + AnchoredPosition, base.LocalPosition.Z);
 
     /// <summary>Inset of the lower-left corner from the lower-left anchor.</summary>
     public Vector2 OffsetMin
@@ -100,16 +92,7 @@ public sealed class RectTransform : Transform
     /// <inheritdoc />
     public override Vector3 LocalPosition
     {
-        get
-        {
-            if (RootSize is not null)
-            {
-                return base.LocalPosition;
-            }
-
-            Vector2 anchor = AnchorReference();
-            return new Vector3(anchor + AnchoredPosition, base.LocalPosition.Z);
-        }
+        get => LocalPositionIn(ParentRect);
 
         set
         {
@@ -119,7 +102,7 @@ public sealed class RectTransform : Transform
                 return;
             }
 
-            Vector2 anchor = AnchorReference();
+            Vector2 anchor = AnchorReference(ParentRect);
             AnchoredPosition = new Vector2(value.X, value.Y) - anchor;
             base.LocalPosition = new Vector3(0, 0, value.Z);
         }
@@ -175,9 +158,8 @@ public sealed class RectTransform : Transform
         return Rect.Contains(Vector2.Transform(world, inverse));
     }
 
-    private Vector2 AnchorReference()
+    private Vector2 AnchorReference(in LayoutRect parent)
     {
-        LayoutRect parent = ParentRect;
         Vector2 anchorMin = new(parent.X + (parent.Width * AnchorMin.X), parent.Y + (parent.Height * AnchorMin.Y));
         Vector2 anchorMax = new(parent.X + (parent.Width * AnchorMax.X), parent.Y + (parent.Height * AnchorMax.Y));
         return anchorMin + ((anchorMax - anchorMin) * Pivot);

@@ -65,10 +65,13 @@ public class Transform
     }
 
     /// <summary>The matrix from this transform's local space to its parent's space.</summary>
-    public Matrix4x4 LocalMatrix =>
+    public Matrix4x4 LocalMatrix => LocalMatrixAt(LocalPosition);
+
+    /// <summary>The local matrix with a position already worked out.</summary>
+    internal Matrix4x4 LocalMatrixAt(Vector3 localPosition) =>
         Matrix4x4.CreateScale(LocalScale)
         * Matrix4x4.CreateRotationZ(LocalEulerZ * MathF.PI / 180f)
-        * Matrix4x4.CreateTranslation(LocalPosition);
+        * Matrix4x4.CreateTranslation(localPosition);
 
     /// <summary>The matrix from this transform's local space to world space (screen pixels for interface elements).</summary>
     public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
