@@ -171,15 +171,8 @@ internal static class DemoScene
         return label;
     }
 
-    private static void Place(GameObject element, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var rect = element.RectTransform!;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-    }
+    private static void Place(GameObject element, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size) =>
+        element.RectTransform!.PlaceAt(anchor, pivot, position, size);
 
     /// <summary>Runs the demo: a countdown in game seconds, and the tap counter.</summary>
     private sealed class DemoController : Component

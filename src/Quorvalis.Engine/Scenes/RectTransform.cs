@@ -122,6 +122,16 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>Gives the element a fixed size, its pivot at <paramref name="position"/> from one anchor point of its parent.</summary>
+    public void PlaceAt(Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Pivot = pivot;
+        SizeDelta = size;
+        AnchoredPosition = position;
+    }
+
     /// <summary>Stretches the element over its parent with the given insets (left, bottom, right, top).</summary>
     public void Stretch(float left = 0, float bottom = 0, float right = 0, float top = 0)
     {

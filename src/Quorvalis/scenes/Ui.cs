@@ -14,12 +14,7 @@ internal static class Ui
     public static GameObject Box(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
         var node = GameObject.CreateUi(name, parent);
-        var rect = node.RectTransform!;
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = pivot;
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
+        node.RectTransform!.PlaceAt(anchor, pivot, position, size);
         return node;
     }
 
