@@ -8,6 +8,7 @@ using Quorvalis.Engine.Hosting;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Persistence;
+using Quorvalis.Tests.Support;
 
 // Measures the step from pressing "Next level" to the next level's first drawn frame (scene load, both pictures
 // decoded and on screen, the frame composed), and the steady frame time of the game screen, on a headless host.
@@ -160,55 +161,6 @@ internal static class BenchContent
     }
 
     /// <summary>A PNG of gentle stripes, so it compresses and decodes like a picture rather than a flat colour.</summary>
-    private static byte[] Png(int width, int height, byte shade)
-    {
-        var raw = new MemoryStream();
-        for (int y = 0; y < height; y++)
-        {
-            raw.WriteByte(0);
-            for (int x = 0; x < width; x++)
-            {
-                raw.Write([(byte)(shade + (x % 64)), (byte)(shade + (y % 48)), (byte)((x * y) % 255)]);
-            }
-        }
-
-        var compressed = new MemoryStream();
-        using (var zlib = new ZLibStream(compressed, CompressionLevel.Optimal, leaveOpen: true))
-        {
-            zlib.Write(raw.ToArray());
-        }
-
-        var png = new MemoryStream();
-        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
-        var header = new byte[13];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
-        header[8] = 8;
-        header[9] = 2;
-        Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", compressed.ToArray());
-        Chunk(png, "IEND", []);
-        return png.ToArray();
-    }
-
-    private static void Chunk(Stream png, string type, byte[] data)
-    {
-        Span<byte> length = stackalloc byte[4];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
-        png.Write(length);
-        byte[] typeAndData = [.. Encoding.ASCII.GetBytes(type), .. data];
-        png.Write(typeAndData);
-        uint crc = 0xFFFFFFFF;
-        foreach (byte b in typeAndData)
-        {
-            crc ^= b;
-            for (int k = 0; k < 8; k++)
-            {
-                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320 : crc >> 1;
-            }
-        }
-
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(length, ~crc);
-        png.Write(length);
-    }
+    private static byte[] Png(int width, int height, byte shade) =>
+        FixturePng.Encode(width, height, (x, y) => ((byte)(shade + (x % 64)), (byte)(shade + (y % 48)), (byte)((x * y) % 255)), CompressionLevel.Optimal);
 }
