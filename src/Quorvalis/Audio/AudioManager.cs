@@ -176,7 +176,7 @@ public sealed class AudioManager : Component
                 break;
             case 4:
                 // The upper bound is exclusive: the random choice is tune 1 or tune 2.
-                PlaySelectedMusic(Engine.Random.Range(1, 3));
+                PlaySelectedMusic(Engine.RandomNumbers.Range(1, 3));
                 break;
         }
     }

@@ -31,11 +31,11 @@ public sealed partial class UIManager
             game.HintIndex = target;
             var top = topDifferencesButton[target]?.GetComponent<Hint>();
             var bottom = bottomDifferencesButton[target]?.GetComponent<Hint>();
-            for (int j = 0; j < Engine.Random.Range(8, 12); j++)
+            for (int j = 0; j < Engine.RandomNumbers.Range(8, 12); j++)
             {
                 top?.ShowHint("TopDifference" + (target + 1));
                 bottom?.ShowHint("BottomDifference" + (target + 1));
-                yield return new WaitForSeconds(Engine.Random.Range(0f, 0.25f));
+                yield return new WaitForSeconds(Engine.RandomNumbers.Range(0f, 0.25f));
             }
         }
 

@@ -18,17 +18,17 @@ public sealed class StarImage : Component
 
     public override void Awake()
     {
-        movementSpeed = Engine.Random.Range(0.4f, 1.2f);
-        startPosX = Engine.Random.Range(-60f, 60f);
-        startPosY = Engine.Random.Range(-60f, 60f);
-        startScaleValue = Engine.Random.Range(0.6f, 1f);
+        movementSpeed = Engine.RandomNumbers.Range(0.4f, 1.2f);
+        startPosX = Engine.RandomNumbers.Range(-60f, 60f);
+        startPosY = Engine.RandomNumbers.Range(-60f, 60f);
+        startScaleValue = Engine.RandomNumbers.Range(0.6f, 1f);
         Transform.LocalScale = new Vector3(startScaleValue, startScaleValue, 1);
         Vector3 center = Transform.LocalPosition;
         Vector3 position = center + new Vector3(startPosX, startPosY, 0);
         Transform.LocalPosition = position;
         pointA = position;
         moveCount = 0;
-        EngineObject.Destroy(GameObject, Engine.Random.Range(3f, 3.5f));
+        EngineObject.Destroy(GameObject, Engine.RandomNumbers.Range(3f, 3.5f));
     }
 
     public override void Update()
@@ -40,7 +40,7 @@ public sealed class StarImage : Component
 
         moveCount++;
         rotateTime += Time.DeltaTime * movementSpeed;
-        Transform.LocalEulerZ += Engine.Random.Value < 0.5f ? rotateTime : -rotateTime;
+        Transform.LocalEulerZ += Engine.RandomNumbers.Value < 0.5f ? rotateTime : -rotateTime;
         if (HintedDifferenceFound())
         {
             EngineObject.Destroy(GameObject);
@@ -49,9 +49,9 @@ public sealed class StarImage : Component
 
     private void Drift()
     {
-        float r = Engine.Random.Range(0f, 200f);
-        float dx = Engine.Random.Value < 0.5f ? -r : r;
-        float dy = Engine.Random.Value < 0.5f ? -r : r;
+        float r = Engine.RandomNumbers.Range(0f, 200f);
+        float dx = Engine.RandomNumbers.Value < 0.5f ? -r : r;
+        float dy = Engine.RandomNumbers.Value < 0.5f ? -r : r;
         Vector3 target = pointA + new Vector3(dx, dy, 0);
         float step = movementSpeed * 0.5f;
         Vector3 toTarget = target - pointA;
