@@ -6,7 +6,7 @@ public sealed record DesktopOptions
     /// <summary>The writable folder for saves and the log; null for the user's data folder.</summary>
     public string? DataDir { get; init; }
 
-    /// <summary>The read-only content folder; null for the built-in one beside the program (built when needed).</summary>
+    /// <summary>The read-only content folder; null for the one the build puts beside the program.</summary>
     public string? ContentDir { get; init; }
 
     public bool Landscape { get; init; }

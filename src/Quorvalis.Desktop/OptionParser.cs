@@ -16,7 +16,7 @@ internal static class OptionParser
 
           --data-dir DIR     where saves and the log are kept (default: the user's data folder, Quorvalis)
           --content DIR      the game content to read (default: the content folder beside the program,
-                             built or brought up to date first)
+                             which building the program builds)
           --landscape        start with a landscape window (960 x 540) instead of portrait (540 x 960)
           --frames N         quit after N frames
           --screenshot FILE  write the last frame as a PNG picture before quitting

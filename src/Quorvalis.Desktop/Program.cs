@@ -1,9 +1,8 @@
-using Quorvalis.ContentBuilder;
 using Quorvalis.Engine.Diagnostics;
 
 namespace Quorvalis.Desktop;
 
-/// <summary>The desktop program: reads the command line, makes sure the content is there, and runs the game window.</summary>
+/// <summary>The desktop program: reads the command line, looks for the content, and runs the game window.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -30,13 +29,11 @@ internal static class Program
             return 1;
         }
 
-        if (options.ContentDir is null)
+        if (!Directory.Exists(contentRoot))
         {
-            EnsureContent(contentRoot);
-        }
-        else if (!Directory.Exists(contentRoot))
-        {
-            EngineLog.Console($"The content folder '{contentRoot}' does not exist; the game starts without its content.");
+            EngineLog.Console(options.ContentDir is null
+                ? $"Warning: the game content is missing from '{contentRoot}' (building the program builds it there); the game starts without its content."
+                : $"The content folder '{contentRoot}' does not exist; the game starts without its content.");
         }
 
         return GameWindow.Run(options, contentRoot, dataDir);
@@ -54,15 +51,6 @@ internal static class Program
         {
             EngineLog.Console($"The data folder '{dataDir}' cannot be made ({e.Message}); choose another with --data-dir.");
             return false;
-        }
-    }
-
-    /// <summary>Builds the shipped content when it is missing or out of date; on failure the game starts anyway.</summary>
-    private static void EnsureContent(string contentRoot)
-    {
-        if (!ContentBootstrap.EnsureBuilt(contentRoot, Console.Out))
-        {
-            EngineLog.Console("The game content could not be built; the game starts with whatever content there is.");
         }
     }
 }

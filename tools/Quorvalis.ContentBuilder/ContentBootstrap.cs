@@ -3,9 +3,9 @@ using Quorvalis.ContentBuilder.Build;
 namespace Quorvalis.ContentBuilder;
 
 /// <summary>
-/// Makes sure the game's content folder is built and up to date before the game reads it: it compares the folder's
-/// stamp (builder version, every stage's version, the settings) and rebuilds the whole content when the stamp is
-/// missing or differs. A folder holding the file "content.authored" is an author's hand-made content and is never
+/// Makes sure a content folder is built and up to date (the program's build runs it through the "update" command):
+/// it compares the folder's stamp (builder version, every stage's version, the settings) and rebuilds the whole
+/// content when the stamp is missing or differs. A folder holding the file "content.authored" is an author's hand-made content and is never
 /// rebuilt.
 /// </summary>
 public static class ContentBootstrap

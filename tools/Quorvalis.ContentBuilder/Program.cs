@@ -8,6 +8,7 @@ namespace Quorvalis.ContentBuilder;
 /// <summary>
 /// The content builder's command line:
 ///   build [--out DIR] [--levels N] [--countries CODE,CODE]   builds the game content (default folder: ./content)
+///   update [--out DIR] [--levels N] [--countries CODE,CODE]  builds it only when the folder's stamp differs
 ///   check DIR                                               checks a content folder, built or hand-made
 ///   contact-sheet DIR OUT.png [--count N]                    draws levels side by side for review
 /// </summary>
@@ -16,6 +17,7 @@ internal static class Program
     private const string Usage = """
         Usage:
           build [--out DIR] [--levels N] [--countries CODE,CODE]   build the game content (default DIR: ./content)
+          update [--out DIR] [--levels N] [--countries CODE,CODE]  build it only when missing or out of date
           check DIR                                               check a content folder; exit code 1 on any problem
           contact-sheet DIR OUT.png [--count N]                    draw levels with their difference squares
         """;
@@ -27,6 +29,7 @@ internal static class Program
             return args.FirstOrDefault() switch
             {
                 "build" => Build(args[1..]),
+                "update" => Update(args[1..]),
                 "check" when args.Length == 2 => Check(args[1]),
                 "contact-sheet" when args.Length >= 3 => Sheet(args[1..]),
                 _ => Fail(Usage),
@@ -39,6 +42,28 @@ internal static class Program
     }
 
     private static int Build(string[] args)
+    {
+        var (output, settings) = ParseBuildOptions(args);
+        try
+        {
+            ContentBuild.Run(output, settings, ContentStages.All, Console.Out);
+            return 0;
+        }
+        catch (Exception exception) when (exception is not ArgumentException)
+        {
+            Console.Error.WriteLine($"Content build failed: {exception.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>The program's build step: a folder whose stamp matches costs only the stamp's comparison.</summary>
+    private static int Update(string[] args)
+    {
+        var (output, settings) = ParseBuildOptions(args);
+        return ContentBootstrap.EnsureBuilt(output, Console.Out, settings, ContentStages.All) ? 0 : 1;
+    }
+
+    private static (string Output, ContentBuildSettings Settings) ParseBuildOptions(string[] args)
     {
         var output = "content";
         var settings = ContentBuildSettings.Default;
@@ -56,16 +81,7 @@ internal static class Program
             i++;
         }
 
-        try
-        {
-            ContentBuild.Run(output, settings, ContentStages.All, Console.Out);
-            return 0;
-        }
-        catch (Exception exception) when (exception is not ArgumentException)
-        {
-            Console.Error.WriteLine($"Content build failed: {exception.Message}");
-            return 1;
-        }
+        return (output, settings);
     }
 
     private static int Check(string root)

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Quorvalis.Bench.Save;
+using Quorvalis.SaveCrashChild;
 using Quorvalis.Core;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Storage;

@@ -71,7 +71,7 @@ public sealed class SaveCrashTests : IDisposable
         }
 
         Assert.NotNull(root);
-        string program = Path.Combine(root.FullName, "bench", "save", "SaveLoop", "bin", configuration, framework, "SaveLoop.dll");
+        string program = Path.Combine(root.FullName, "tests", "Quorvalis.SaveCrashChild", "bin", configuration, framework, "Quorvalis.SaveCrashChild.dll");
         Assert.True(File.Exists(program), program + " was not built");
         return program;
     }

@@ -1,6 +1,6 @@
 using Quorvalis.Core;
 
-namespace Quorvalis.Bench.Save;
+namespace Quorvalis.SaveCrashChild;
 
 /// <summary>A progress record of a player well into the game: many countries played, the current one mid-way.</summary>
 internal static class SaveProgress

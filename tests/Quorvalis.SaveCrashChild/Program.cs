@@ -1,4 +1,4 @@
-using Quorvalis.Bench.Save;
+using Quorvalis.SaveCrashChild;
 using Quorvalis.Core;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Storage;
@@ -8,7 +8,7 @@ using Quorvalis.Persistence;
 // every save file still decodes. Prints "ready" once the first complete save is on disk.
 if (args.Length != 2 || !int.TryParse(args[1], out int playedCountries))
 {
-    Console.Error.WriteLine("usage: SaveLoop <data folder> <played countries>");
+    Console.Error.WriteLine("usage: Quorvalis.SaveCrashChild <data folder> <played countries>");
     return 2;
 }
 
