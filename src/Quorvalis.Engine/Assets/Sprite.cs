@@ -78,10 +78,3 @@ public sealed class Sprite : IDisposable
 
     public override string ToString() => $"{Name} ({Width} x {Height})";
 }
-
-/// <summary>Turns encoded picture bytes (JPEG, PNG) into sprites.</summary>
-public interface IImageDecoder
-{
-    /// <summary>The decoded sprite; throws <see cref="FormatException"/> for bytes that are not a picture.</summary>
-    Sprite Decode(string name, ReadOnlySpan<byte> encoded);
-}

@@ -1,18 +1,5 @@
 namespace Quorvalis.Engine.Diagnostics;
 
-/// <summary>The engine's kinds of log message.</summary>
-public enum LogType
-{
-    Error,
-    Assert,
-    Warning,
-    Log,
-    Exception,
-}
-
-/// <summary>A handler of the engine's log-message event.</summary>
-public delegate void LogMessageHandler(string condition, string stackTrace, LogType type);
-
 /// <summary>
 /// The engine's logger: every message is printed to the debug console and raised as <see cref="MessageReceived"/>.
 /// <see cref="Console"/> prints without raising the event, for code that must not feed back into a log capture.

@@ -1,40 +1,5 @@
 namespace Quorvalis.Engine.Platform;
 
-/// <summary>The platforms a build runs on.</summary>
-public enum RuntimePlatform
-{
-    LinuxPlayer,
-    WindowsPlayer,
-    OSXPlayer,
-    Android,
-    IPhonePlayer,
-}
-
-/// <summary>Whether and how the network can be reached.</summary>
-public enum NetworkReachability
-{
-    NotReachable,
-    ReachableViaCarrierDataNetwork,
-    ReachableViaLocalAreaNetwork,
-}
-
-/// <summary>The screen's orientation.</summary>
-public enum ScreenOrientation
-{
-    Portrait,
-    PortraitUpsideDown,
-    LandscapeLeft,
-    LandscapeRight,
-    AutoRotation,
-}
-
-/// <summary>How long the screen may stay on without input.</summary>
-public enum SleepTimeout
-{
-    SystemSetting,
-    NeverSleep,
-}
-
 /// <summary>Paths and device state of the running application.</summary>
 public sealed class DeviceInfo
 {

@@ -4,25 +4,6 @@ using Quorvalis.Engine.UI;
 
 namespace Quorvalis.Engine.Rendering;
 
-/// <summary>The kinds of drawing a renderer performs.</summary>
-public enum DrawKind
-{
-    /// <summary>Fill the screen with <see cref="DrawCommand.Color"/>.</summary>
-    Clear,
-
-    /// <summary>A sprite (or a filled rectangle when there is none) over the command's rectangle.</summary>
-    Quad,
-
-    /// <summary>Text laid out in the command's rectangle.</summary>
-    Text,
-
-    /// <summary>Restrict later drawing to the command's rectangle (nested clips intersect).</summary>
-    PushClip,
-
-    /// <summary>End the last clip.</summary>
-    PopClip,
-}
-
 /// <summary>
 /// One drawing step in screen pixels with the origin at the top-left corner and y down (the renderer's convention):
 /// <see cref="Center"/> and <see cref="Size"/> give the rectangle before rotation, <see cref="Rotation"/> turns it

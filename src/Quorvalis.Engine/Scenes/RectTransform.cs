@@ -2,18 +2,6 @@ using System.Numerics;
 
 namespace Quorvalis.Engine.Scenes;
 
-/// <summary>A rectangle in a parent's local space: position of its lower-left corner and its size (y up).</summary>
-public readonly record struct LayoutRect(float X, float Y, float Width, float Height)
-{
-    public float XMax => X + Width;
-
-    public float YMax => Y + Height;
-
-    public Vector2 Center => new(X + (Width / 2f), Y + (Height / 2f));
-
-    public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
-}
-
 /// <summary>
 /// The layout of an interface element: anchors (fractions of the parent's rectangle), a pivot, an offset of the pivot
 /// from its anchor point and a size added to the anchors' span. Layout units are those of the canvas; y points up.
@@ -174,11 +162,4 @@ public sealed class RectTransform : Transform
         Vector2 anchorMax = new(parent.X + (parent.Width * AnchorMax.X), parent.Y + (parent.Height * AnchorMax.Y));
         return anchorMin + ((anchorMax - anchorMin) * Pivot);
     }
-}
-
-/// <summary>A layout axis.</summary>
-public enum Axis
-{
-    Horizontal,
-    Vertical,
 }

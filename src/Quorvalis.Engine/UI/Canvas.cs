@@ -38,20 +38,3 @@ public sealed class Canvas : Component
         rect.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1);
     }
 }
-
-/// <summary>Fades and blocks a whole subtree: its alpha multiplies every graphic below it.</summary>
-public sealed class CanvasGroup : Component
-{
-    public float Alpha { get; set; } = 1;
-
-    /// <summary>Whether the subtree takes taps.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
-
-    /// <summary>Whether buttons in the subtree react.</summary>
-    public bool Interactable { get; set; } = true;
-}
-
-/// <summary>Clips the drawing and the taps of its subtree to its rectangle.</summary>
-public sealed class RectMask : Component
-{
-}

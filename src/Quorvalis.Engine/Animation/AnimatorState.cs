@@ -1,0 +1,28 @@
+namespace Quorvalis.Engine.Animation;
+
+/// <summary>A state of an animator: the tweens it plays, whether it loops, and the state it moves on to when done.</summary>
+public sealed class AnimatorState(string name)
+{
+    public string Name { get; } = name;
+
+    public List<Tween> Tweens { get; } = [];
+
+    /// <summary>Play the tweens again from the start when they end.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>The state to move to once every tween has ended (null: stay).</summary>
+    public string? Next { get; set; }
+
+    /// <summary>Switch the object off once the state has ended (a hidden panel takes no taps).</summary>
+    public bool DeactivateWhenDone { get; set; }
+
+    /// <summary>How long the state plays once.</summary>
+    public float Length => Tweens.Count == 0 ? 0 : Tweens.Max(t => t.EndTime);
+
+    /// <summary>Adds a tween (fluent).</summary>
+    public AnimatorState Add(TweenProperty property, float from, float to, float duration, Ease ease = Ease.OutCubic, float delay = 0)
+    {
+        Tweens.Add(new Tween(property, from, to, duration, ease, delay));
+        return this;
+    }
+}

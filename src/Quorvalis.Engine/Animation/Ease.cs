@@ -1,0 +1,11 @@
+namespace Quorvalis.Engine.Animation;
+
+/// <summary>Easing curves.</summary>
+public enum Ease
+{
+    Linear,
+    InCubic,
+    OutCubic,
+    InOutSine,
+    OutBack,
+}

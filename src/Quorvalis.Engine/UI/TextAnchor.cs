@@ -1,0 +1,18 @@
+using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Scenes;
+
+namespace Quorvalis.Engine.UI;
+
+/// <summary>Where text sits in its rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}
