@@ -12,7 +12,8 @@ namespace Quorvalis.Engine;
 /// Runs the game: the scenes and their objects, the frame loop, coroutines, input events and the services.
 /// One frame (<see cref="Step"/>) runs: input and pointer events, Start of new components, Update of every active
 /// component, coroutines, delayed destroys, then a requested scene load. Only one host runs at a time
-/// (<see cref="Current"/>); disposing it clears every static the engine keeps.
+/// (<see cref="Current"/>); disposing it clears every static the engine keeps and runs the resets registered with
+/// <see cref="HostStatics"/>.
 /// </summary>
 public class EngineHost : IDisposable
 {
@@ -390,13 +391,16 @@ public class EngineHost : IDisposable
         }
 
         Coroutines.Clear();
-        EngineLog.ResetHandlers();
         Dispose(true);
         GC.SuppressFinalize(this);
         if (Current == this)
         {
             Current = null;
         }
+
+        // After the objects are gone: a singleton's reset may rely on its OnDestroy having run.
+        HostStatics.ResetAll();
+        EngineLog.ResetHandlers();
     }
 
     /// <summary>Frees what a derived host holds.</summary>
