@@ -4,6 +4,7 @@ using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Hud;
 using Quorvalis.Level;
+using Quorvalis.Records;
 using Quorvalis.Scenes;
 using Quorvalis.Shell;
 

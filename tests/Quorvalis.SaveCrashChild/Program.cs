@@ -1,8 +1,8 @@
 using Quorvalis.SaveCrashChild;
-using Quorvalis.Core;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Storage;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 
 // Saves the progress in a tight loop until it is killed; a test kills it at random moments and then checks that
 // every save file still decodes. Prints "ready" once the first complete save is on disk.

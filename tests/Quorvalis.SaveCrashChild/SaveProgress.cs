@@ -1,4 +1,4 @@
-using Quorvalis.Core;
+using Quorvalis.Records;
 
 namespace Quorvalis.SaveCrashChild;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Numerics;
 using System.Text;
+using Quorvalis.Records;
 using Quorvalis;
 using Quorvalis.Core;
 using Quorvalis.Engine.Hosting;

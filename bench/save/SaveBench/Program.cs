@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
 using Quorvalis.SaveCrashChild;
-using Quorvalis.Core;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Storage;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 
 // Times one full progress save (progress, preference, played countries, current country) with 50 played countries.
 // Target: median under 2 ms. Run: dotnet run -c Release --project bench/save/SaveBench [rounds]

@@ -19,11 +19,16 @@ public sealed class SceneRegistry
 {
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
 
-    /// <summary>Registers (or replaces) the builder of a scene.</summary>
+    /// <summary>Registers the builder of a scene; a name already registered is an error, never a silent replacement.</summary>
+    /// <exception cref="InvalidOperationException">A scene of that name is already registered.</exception>
     public void Register(string name, Action<Scene> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        builders[name] = build ?? throw new ArgumentNullException(nameof(build));
+        ArgumentNullException.ThrowIfNull(build);
+        if (!builders.TryAdd(name, build))
+        {
+            throw new InvalidOperationException($"Scene '{name}' is already registered");
+        }
     }
 
     /// <summary>Whether a scene of that name is registered.</summary>

@@ -2,6 +2,7 @@ using Quorvalis.Core;
 using Quorvalis.Engine.Audio;
 using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Scenes;
+using Quorvalis.Records;
 
 namespace Quorvalis.Audio;
 

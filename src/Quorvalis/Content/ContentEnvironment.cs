@@ -1,4 +1,3 @@
-using Quorvalis.Core;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Platform;
 
@@ -7,7 +6,7 @@ namespace Quorvalis.Content;
 /// <summary>Where the content lies for the parameterless readers, and how the platform reads it.</summary>
 internal static class ContentEnvironment
 {
-    public static string ContentRoot() => GameManager.Instance?.ContentRootPath ?? Application.ContentRoot;
+    public static string ContentRoot() => Application.ContentRoot;
 
     public static RuntimePlatform Platform() => EngineHost.Current?.Device.Platform ?? DeviceInfo.PlatformFromOs();
 }

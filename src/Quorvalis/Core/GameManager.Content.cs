@@ -3,7 +3,7 @@ using Quorvalis.Engine;
 using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Persistence;
-using Quorvalis.Util;
+using Quorvalis.Records;
 
 namespace Quorvalis.Core;
 
@@ -19,7 +19,7 @@ public sealed partial class GameManager
     public void LoadActualCountryLevelsInfo()
     {
         CountryInfo country = GameData.ActualCountryInfo;
-        string[] lines = MyUtils.GetResourceTextArray(CoordinateFileReader.CoordinatesPath(country));
+        string[] lines = ContentReader.GetResourceTextArray(CoordinateFileReader.CoordinatesPath(country));
         CoordinateFileReader.Merge(country, lines, LogUtils.Instance.AddLog);
     }
 
@@ -147,7 +147,7 @@ public sealed partial class GameManager
 
     private void LoadCountriesInfo(string continentName)
     {
-        string[] lines = MyUtils.GetResourceTextArray(CountryListReader.ListPath(continentName));
+        string[] lines = ContentReader.GetResourceTextArray(CountryListReader.ListPath(continentName));
         foreach (CountryInfo country in CountryListReader.Read(lines, continentName))
         {
             CountriesInfo.Add(country);

@@ -2,6 +2,7 @@ using System.Collections;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 
 namespace Quorvalis.Core;
 

@@ -1,5 +1,5 @@
 using Quorvalis.Persistence;
-using Quorvalis.Shell;
+using Quorvalis.Records;
 
 namespace Quorvalis.Core;
 
@@ -90,7 +90,7 @@ public sealed partial class GameManager
             SaveManager.SaveCountriesPlayedInfo();
             SaveManager.SaveActualCountryInfo(starting);
             SaveManager.SaveGameData();
-            MySceneManager.Instance?.OpenGameScene();
+            SceneNavigation.Navigator?.OpenGameScene();
         }
         catch (Exception e)
         {

@@ -4,6 +4,7 @@ using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 
 namespace Quorvalis.Core;
 

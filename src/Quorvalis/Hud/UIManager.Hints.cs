@@ -1,7 +1,6 @@
 using System.Collections;
-using Quorvalis.Core;
 using Quorvalis.Engine.Scenes;
-using Quorvalis.Level;
+using Quorvalis.Records;
 
 namespace Quorvalis.Hud;
 
@@ -29,8 +28,8 @@ public sealed partial class UIManager
         if (game is not null && target >= 0 && target < topDifferencesButton.Length && target < bottomDifferencesButton.Length)
         {
             game.HintIndex = target;
-            var top = topDifferencesButton[target]?.GetComponent<Hint>();
-            var bottom = bottomDifferencesButton[target]?.GetComponent<Hint>();
+            var top = topDifferencesButton[target]?.GetComponent<IHintStars>();
+            var bottom = bottomDifferencesButton[target]?.GetComponent<IHintStars>();
             for (int j = 0; j < Engine.RandomNumbers.Range(8, 12); j++)
             {
                 top?.ShowHint("TopDifference" + (target + 1));

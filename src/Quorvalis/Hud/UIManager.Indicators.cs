@@ -1,8 +1,8 @@
 using System.Globalization;
-using Quorvalis.Core;
 using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
+using Quorvalis.Records;
 using Quorvalis.Util;
 
 namespace Quorvalis.Hud;

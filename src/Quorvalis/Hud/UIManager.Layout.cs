@@ -3,7 +3,7 @@ using Quorvalis.Core;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
-using Quorvalis.Shell;
+using Quorvalis.Records;
 
 namespace Quorvalis.Hud;
 
@@ -43,7 +43,7 @@ public sealed partial class UIManager
         ScreenHeight = 0;
     }
 
-    private static bool IsLandscape => MySceneManager.Instance?.ScreenOrientationSet == ScreenOrientation.LandscapeLeft;
+    private static bool IsLandscape => SceneNavigation.Navigator?.ScreenOrientationSet == ScreenOrientation.LandscapeLeft;
 
     /// <summary>Measures the canvas and computes the band and picture heights for the orientation.</summary>
     public void LoadCanvasSize()

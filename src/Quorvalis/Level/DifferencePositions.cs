@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quorvalis.Core;
+using Quorvalis.Records;
 
 namespace Quorvalis.Level;
 

@@ -3,7 +3,7 @@ using Quorvalis.Core;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Hud;
-using Quorvalis.Shell;
+using Quorvalis.Records;
 
 namespace Quorvalis.Level;
 
@@ -175,7 +175,7 @@ public sealed partial class GameLevel
         else
         {
             nextLevelPictures?.HandOver(game);
-            MySceneManager.Instance?.OpenGameScene();
+            SceneNavigation.Navigator?.OpenGameScene();
         }
     }
 
@@ -192,12 +192,12 @@ public sealed partial class GameLevel
         game.SaveGameData();
         if (InTutorial || !game.FinishGame())
         {
-            MySceneManager.Instance?.OpenWorldScene();
+            SceneNavigation.Navigator?.OpenWorldScene();
         }
         else
         {
             // The statistics screen offers the way back to the world.
-            MySceneManager.Instance?.OpenStatsScene();
+            SceneNavigation.Navigator?.OpenStatsScene();
         }
     }
 
@@ -208,7 +208,7 @@ public sealed partial class GameLevel
         UIManager.Instance?.UpdateNormalModeLifes();
         game.UpdateCountriesPlayed();
         game.SaveGameData();
-        MySceneManager.Instance?.OpenMenuScene();
+        SceneNavigation.Navigator?.OpenMenuScene();
     }
 
     /// <summary>The level starts over: nothing found, full time and tickets, the hint and the extra chance back.</summary>

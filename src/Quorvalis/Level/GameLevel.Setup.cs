@@ -1,12 +1,12 @@
 using System.Globalization;
 using Quorvalis.Content;
-using Quorvalis.Core;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
+using Quorvalis.Records;
 using Quorvalis.Util;
 
 namespace Quorvalis.Level;

@@ -1,5 +1,5 @@
-using Quorvalis.Core;
 using Quorvalis.Engine.Scenes;
+using Quorvalis.Records;
 
 namespace Quorvalis.Level;
 

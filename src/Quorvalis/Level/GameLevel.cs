@@ -9,7 +9,7 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
 using Quorvalis.Persistence;
-using Quorvalis.Shell;
+using Quorvalis.Records;
 using Quorvalis.Util;
 
 namespace Quorvalis.Level;
@@ -71,7 +71,7 @@ public sealed partial class GameLevel : Component
     {
         var game = Game;
         game.StartAdCooldownThread();
-        var orientation = MySceneManager.Instance?.ScreenOrientationSet ?? ScreenOrientation.Portrait;
+        var orientation = SceneNavigation.Navigator?.ScreenOrientationSet ?? ScreenOrientation.Portrait;
         Screen.Orientation = orientation;
         game.CanRandom = true;
 

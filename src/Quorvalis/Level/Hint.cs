@@ -1,14 +1,14 @@
 using Quorvalis.Engine.Scenes;
+using Quorvalis.Hud;
 
 namespace Quorvalis.Level;
 
 /// <summary>Makes the hint's stars over one marker.</summary>
-public sealed class Hint : Component
+public sealed class Hint : Component, IHintStars
 {
     /// <summary>The star template (inactive, carrying a <see cref="StarImage"/>).</summary>
     internal GameObject? StarImageTemplate;
 
-    /// <summary>Makes a star at the marker, under the named object.</summary>
     public void ShowHint(string parentName)
     {
         var parent = GameObject.Find(parentName)?.Transform;

@@ -6,6 +6,7 @@ using Quorvalis.Engine.Animation;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
+using Quorvalis.Records;
 
 namespace Quorvalis.Level;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Quorvalis.Content;
 using Quorvalis.Core;
 using Quorvalis.Engine.Assets;
+using Quorvalis.Records;
 
 namespace Quorvalis.Level;
 

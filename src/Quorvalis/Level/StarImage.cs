@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvalis.Core;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Scenes;
+using Quorvalis.Records;
 
 namespace Quorvalis.Level;
 

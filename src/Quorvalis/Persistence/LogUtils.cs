@@ -1,8 +1,8 @@
 using System.Text;
-using Quorvalis.Core;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Platform;
+using Quorvalis.Records;
 
 namespace Quorvalis.Persistence;
 

@@ -1,6 +1,5 @@
-using Quorvalis.Core;
 using Quorvalis.Engine.Storage;
-using Quorvalis.Util;
+using Quorvalis.Records;
 
 namespace Quorvalis.Persistence;
 
@@ -13,13 +12,13 @@ public static class SaveCodec
     /// <summary>No save file of the game comes near this; a larger one is damaged, not read into memory.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
-    public static string Encode(object record) => MyUtils.Base64Encode(RecordSerializer.ToJson(record));
+    public static string Encode(object record) => Base64Text.Encode(RecordSerializer.ToJson(record));
 
     /// <exception cref="FormatException">The text is not Base64 of a record of this kind.</exception>
     /// <exception cref="InvalidDataException">The record decodes to nothing or to an unusable shape.</exception>
     public static T Decode<T>(string encoded) where T : new()
     {
-        string json = MyUtils.Base64Decode(encoded);
+        string json = Base64Text.Decode(encoded);
         if (json.Length == 0)
         {
             throw new InvalidDataException("The file holds no record");

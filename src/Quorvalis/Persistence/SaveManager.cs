@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Quorvalis.Core;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Storage;
+using Quorvalis.Records;
 
 namespace Quorvalis.Persistence;
 

@@ -6,6 +6,7 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
 using Quorvalis.Level;
+using Quorvalis.Records;
 
 namespace Quorvalis.Scenes;
 

@@ -4,6 +4,7 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
 using Quorvalis.Level;
+using Quorvalis.Records;
 using Quorvalis.Util;
 
 namespace Quorvalis.Scenes;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quorvalis.Engine.Animation;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
+using Quorvalis.Hud;
 
 namespace Quorvalis.Scenes;
 

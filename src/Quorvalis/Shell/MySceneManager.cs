@@ -3,6 +3,7 @@ using Quorvalis.Engine;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 
 namespace Quorvalis.Shell;
 
@@ -10,7 +11,7 @@ namespace Quorvalis.Shell;
 /// The one place that knows which of a screen's two scenes to open: it holds the orientation chosen for the run
 /// (never saved) and opens the landscape scene of a screen when that is "LandscapeLeft", else the portrait one.
 /// </summary>
-public sealed class MySceneManager : Component
+public sealed class MySceneManager : Component, ISceneNavigator
 {
     private static MySceneManager? instance;
 
@@ -43,10 +44,13 @@ public sealed class MySceneManager : Component
         else
         {
             instance = this;
+            SceneNavigation.Register(this);
         }
 
         EngineObject.DontDestroyOnLoad(GameObject);
     }
+
+    public override void OnDestroy() => SceneNavigation.Unregister(this);
 
     public void OpenMenuScene() => Open(Constants.SCENE.MENU_PORTRAIT, Constants.SCENE.MENU_LANDSCAPE);
 

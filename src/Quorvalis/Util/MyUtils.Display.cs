@@ -1,8 +1,8 @@
-// MyUtils is one helper class shared by the save store, the content reader and the display helpers.
-#pragma warning disable IDE0130
+// MyUtils is the one helper class the screens know; see docs/architecture.md for why parts of it forward to lower rooms.
 using System.Globalization;
 using Quorvalis.Core;
 using Quorvalis.Engine;
+using Quorvalis.Records;
 
 namespace Quorvalis.Util;
 

@@ -1,7 +1,7 @@
 using Quorvalis.ContentBuilder.Levels;
 using Quorvalis.ContentBuilder.Tests.Support;
 using Quorvalis.Content;
-using Quorvalis.Core;
+using Quorvalis.Records;
 
 namespace Quorvalis.ContentBuilder.Tests.Levels;
 

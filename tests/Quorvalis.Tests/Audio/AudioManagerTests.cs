@@ -1,5 +1,5 @@
 using Quorvalis.Audio;
-using Quorvalis.Core;
+using Quorvalis.Records;
 using Quorvalis.Tests.Level;
 
 namespace Quorvalis.Tests.Audio;

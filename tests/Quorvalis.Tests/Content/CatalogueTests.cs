@@ -1,6 +1,6 @@
 using Quorvalis.Content;
-using Quorvalis.Core;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Content;
@@ -50,8 +50,8 @@ public sealed class CatalogueTests
     {
         using var game = new GameHost();
         CountryInfo tutorial = SaveManager.CreateTutorialCountry();
-        CountryInfo spain = Records.Country("ES", "Europa", actualLevel: 2, lastLevel: 9);
-        game.WriteProgress(Records.Progress(spain, tutorial, spain));
+        CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 2, lastLevel: 9);
+        game.WriteProgress(TestRecords.Progress(spain, tutorial, spain));
 
         game.Start();
 
@@ -65,10 +65,10 @@ public sealed class CatalogueTests
     {
         using var game = new GameHost();
         CountryInfo tutorial = SaveManager.CreateTutorialCountry();
-        CountryInfo spain = Records.Country("ES", "Europa", actualLevel: 2, lastLevel: 4);
-        game.WriteProgress(Records.Progress(spain, tutorial, spain));
-        game.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_1.dat", SaveCodec.Encode(Records.Level("ES", 1, 1, 2, 3, 4, 5)) + "\n");
-        game.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_2.dat", SaveCodec.Encode(Records.Level("ES", 2, 2, 4)) + "\n");
+        CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 2, lastLevel: 4);
+        game.WriteProgress(TestRecords.Progress(spain, tutorial, spain));
+        game.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_1.dat", SaveCodec.Encode(TestRecords.Level("ES", 1, 1, 2, 3, 4, 5)) + "\n");
+        game.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_2.dat", SaveCodec.Encode(TestRecords.Level("ES", 2, 2, 4)) + "\n");
 
         List<LevelInfo> levels = game.Start().Game.GameData.ActualCountryInfo.LevelsInfoList;
 

@@ -1,5 +1,5 @@
 using Quorvalis.Content;
-using Quorvalis.Core;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Content;
@@ -15,7 +15,7 @@ public class CoordinateFileReaderTests
     [MemberData(nameof(Readers))]
     public void TheShippedLayoutGivesEveryLevelWithItsFiveDifferences(bool asAddress, bool finalLineEnd)
     {
-        CountryInfo spain = Records.Country("ES", "Europa", 1, 2);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", 1, 2);
 
         CoordinateFileReader.Merge(spain, Lines(GameContent.CoordinateText(2, finalLineEnd), asAddress), log.Add);
 
@@ -38,7 +38,7 @@ public class CoordinateFileReaderTests
     public void OneLineTooFewAfterASeparatorReadsTheNextLevelFromTheWrongLines(bool asAddress)
     {
         string text = GameContent.CoordinateText(2).Replace("#\n\n#2\n", "#\n#2\n", StringComparison.Ordinal);
-        CountryInfo spain = Records.Country("ES", "Europa", 1, 2);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", 1, 2);
 
         CoordinateFileReader.Merge(spain, Lines(text, asAddress), log.Add);
 
@@ -51,7 +51,7 @@ public class CoordinateFileReaderTests
     public void EmptyLinesInsteadOfSeparatorsCloseNoLevel()
     {
         string text = GameContent.CoordinateText(2).Replace("#\n\n#2\n", "\n", StringComparison.Ordinal).TrimEnd('\n').TrimEnd('#');
-        CountryInfo spain = Records.Country("ES", "Europa", 1, 2);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", 1, 2);
 
         CoordinateFileReader.Merge(spain, Lines(text, asAddress: false), log.Add);
 
@@ -61,7 +61,7 @@ public class CoordinateFileReaderTests
     [Fact]
     public void ReadingAgainKeepsFoundDifferencesAndRefreshesPositions()
     {
-        CountryInfo spain = Records.Country("ES", "Europa", 1, 2);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", 1, 2);
         CoordinateFileReader.Merge(spain, Lines(GameContent.CoordinateText(2), false), log.Add);
         LevelInfo first = spain.LevelsInfoList[0];
         DifferenceInfo[] records = first.DifferencesInfo;
@@ -85,7 +85,7 @@ public class CoordinateFileReaderTests
     [Fact]
     public void ALeadingSeparatorAppendsAnEmptyLevel()
     {
-        CountryInfo spain = Records.Country("ES", "Europa", 1, 1);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", 1, 1);
 
         CoordinateFileReader.Merge(spain, Lines("#\n\n#1\n" + GameContent.CoordinateText(1)[3..], false), log.Add);
 
@@ -96,7 +96,7 @@ public class CoordinateFileReaderTests
     [Fact]
     public void AFileWithoutItsLastSeparatorLeavesTheLastLevelOut()
     {
-        CountryInfo spain = Records.Country("ES", "Europa", 1, 2);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", 1, 2);
 
         CoordinateFileReader.Merge(spain, Lines(GameContent.CoordinateText(2)[..^2], false), log.Add);
 
@@ -107,7 +107,7 @@ public class CoordinateFileReaderTests
     public void ALineWithoutOneEqualsSignIsLoggedAndStillCountsAsHalfAPair()
     {
         string text = GameContent.CoordinateText(1).Replace("01b2=", "01b2==", StringComparison.Ordinal);
-        CountryInfo spain = Records.Country("ES", "Europa", 1, 1);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", 1, 1);
 
         CoordinateFileReader.Merge(spain, Lines(text, false), log.Add);
 
@@ -126,7 +126,7 @@ public class CoordinateFileReaderTests
         string text = GameContent.CoordinateText(3);
         int second = text.IndexOf(key, StringComparison.Ordinal);
         text = text[..second] + broken + text[(second + key.Length)..];
-        CountryInfo spain = Records.Country("ES", "Europa", 1, 3);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", 1, 3);
 
         Exception error = Assert.ThrowsAny<Exception>(() => CoordinateFileReader.Merge(spain, Lines(text, false), log.Add));
 

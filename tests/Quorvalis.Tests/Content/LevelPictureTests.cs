@@ -1,5 +1,6 @@
 using Quorvalis.Core;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Content;
@@ -107,8 +108,8 @@ public sealed class LevelPictureTests
         if (code != "DM")
         {
             CountryInfo tutorial = SaveManager.CreateTutorialCountry();
-            CountryInfo country = Records.Country(code, "Europa", actualLevel: level, lastLevel: 20);
-            game.WriteProgress(Records.Progress(country, tutorial, country));
+            CountryInfo country = TestRecords.Country(code, "Europa", actualLevel: level, lastLevel: 20);
+            game.WriteProgress(TestRecords.Progress(country, tutorial, country));
         }
 
         return game.Start();

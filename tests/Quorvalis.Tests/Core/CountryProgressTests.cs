@@ -1,5 +1,6 @@
 using Quorvalis.Core;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Core;
@@ -49,14 +50,14 @@ public sealed class CountryProgressTests
     {
         using var game = new GameHost();
         CountryInfo tutorial = SaveManager.CreateTutorialCountry();
-        CountryInfo portugal = Records.Country("PT", "Europa", actualLevel: 4, lastLevel: 6);
-        game.WriteProgress(Records.Progress(tutorial, tutorial, portugal));
+        CountryInfo portugal = TestRecords.Country("PT", "Europa", actualLevel: 4, lastLevel: 6);
+        game.WriteProgress(TestRecords.Progress(tutorial, tutorial, portugal));
         GameManager manager = game.Start().Game;
         CountryInfo played = manager.GameData.CountriesPlayedInfo[1];
-        played.LevelsInfoList.Add(Records.Level("PT", 1, 1, 2, 3, 4, 5));
-        played.LevelsInfoList.Add(Records.Level("PT", 2, 1, 2, 3, 4, 5));
-        played.LevelsInfoList.Add(Records.Level("PT", 3, 2));
-        played.LevelsInfoList.Add(Records.Level("PT", 4, 1, 3));
+        played.LevelsInfoList.Add(TestRecords.Level("PT", 1, 1, 2, 3, 4, 5));
+        played.LevelsInfoList.Add(TestRecords.Level("PT", 2, 1, 2, 3, 4, 5));
+        played.LevelsInfoList.Add(TestRecords.Level("PT", 3, 2));
+        played.LevelsInfoList.Add(TestRecords.Level("PT", 4, 1, 3));
         manager.NewCountryCodeSelected = "PT";
 
         manager.StartCountry();
@@ -91,7 +92,7 @@ public sealed class CountryProgressTests
     {
         using var game = new GameHost();
         CountryInfo tutorial = SaveManager.CreateTutorialCountry();
-        game.WriteProgress(Records.Progress(tutorial, tutorial, Records.Country("ES", "Europa", actualLevel: 5, lastLevel: 4)));
+        game.WriteProgress(TestRecords.Progress(tutorial, tutorial, TestRecords.Country("ES", "Europa", actualLevel: 5, lastLevel: 4)));
         game.Start();
         game.Game.NewCountryCodeSelected = "ES";
 
@@ -109,9 +110,9 @@ public sealed class CountryProgressTests
     {
         using var game = new GameHost();
         CountryInfo tutorial = SaveManager.CreateTutorialCountry();
-        CountryInfo current = Records.Country("ES", "Europa", actualLevel: 3, lastLevel: 4);
+        CountryInfo current = TestRecords.Country("ES", "Europa", actualLevel: 3, lastLevel: 4);
         current.LostLevelsCount = [1, 0, 2, 0];
-        GameData progress = Records.Progress(current, tutorial, Records.Country("ES", "Europa", actualLevel: 2, lastLevel: 4));
+        GameData progress = TestRecords.Progress(current, tutorial, TestRecords.Country("ES", "Europa", actualLevel: 2, lastLevel: 4));
         game.WriteProgress(progress);
         GameManager manager = game.Start().Game;
         CountryInfo played = manager.GameData.CountriesPlayedInfo[1];
@@ -130,11 +131,11 @@ public sealed class CountryProgressTests
     public void CompletionCountsAndTheEndOfTheGame()
     {
         using var game = new GameHost();
-        CountryInfo tutorial = Records.Country("DM", "Demo", actualLevel: 2, lastLevel: 1);
-        CountryInfo spain = Records.Country("ES", "Europa", actualLevel: 5, lastLevel: 4);
-        CountryInfo portugal = Records.Country("PT", "Europa", actualLevel: 3, lastLevel: 6);
-        CountryInfo unknown = Records.Country("ZZ", "Europa", actualLevel: 9, lastLevel: 2);
-        game.WriteProgress(Records.Progress(spain, tutorial, spain, portugal, unknown));
+        CountryInfo tutorial = TestRecords.Country("DM", "Demo", actualLevel: 2, lastLevel: 1);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 5, lastLevel: 4);
+        CountryInfo portugal = TestRecords.Country("PT", "Europa", actualLevel: 3, lastLevel: 6);
+        CountryInfo unknown = TestRecords.Country("ZZ", "Europa", actualLevel: 9, lastLevel: 2);
+        game.WriteProgress(TestRecords.Progress(spain, tutorial, spain, portugal, unknown));
         GameManager manager = game.Start().Game;
 
         Assert.Equal(1, manager.CalculateCountriesCompletes());

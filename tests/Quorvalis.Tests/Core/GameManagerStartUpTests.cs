@@ -4,6 +4,7 @@ using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Core;
@@ -17,7 +18,7 @@ public sealed class GameManagerStartUpTests
         using var game = new GameHost().Start();
         GameManager manager = game.Game;
 
-        Assert.Equal(Records.Json(new ConfigData { AudioOn = true, VibrationOn = true, MusicOn = true, MusicSelected = 1, ColorSelected = "ColorOneButton", TextColor = "#000000" }), Records.Json(manager.ConfigData));
+        Assert.Equal(TestRecords.Json(new ConfigData { AudioOn = true, VibrationOn = true, MusicOn = true, MusicSelected = 1, ColorSelected = "ColorOneButton", TextColor = "#000000" }), TestRecords.Json(manager.ConfigData));
         Assert.Equal(5, manager.GameData.Lifes);
         Assert.Equal(0, manager.GameData.LifeCooldown);
         Assert.Equal("DM", manager.GameData.ActualCountryInfo.CountryCode);
@@ -77,7 +78,7 @@ public sealed class GameManagerStartUpTests
     {
         using var game = new GameHost();
         CountryInfo tutorial = SaveManager.CreateTutorialCountry();
-        GameData saved = Records.Progress(tutorial, tutorial);
+        GameData saved = TestRecords.Progress(tutorial, tutorial);
         saved.AdRequested = false;
         game.WriteProgress(saved);
 

@@ -1,5 +1,6 @@
 using Quorvalis.Core;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Core;
@@ -173,7 +174,7 @@ public sealed class LivesTests
     private static GameData Progress(int lifes, int cooldown, string lastConnection)
     {
         CountryInfo tutorial = SaveManager.CreateTutorialCountry();
-        GameData progress = Records.Progress(tutorial, tutorial);
+        GameData progress = TestRecords.Progress(tutorial, tutorial);
         progress.Lifes = lifes;
         progress.LifeCooldown = cooldown;
         progress.LastConnection = lastConnection;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Quorvalis.Core;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Core;
@@ -19,16 +19,16 @@ public class RecordTests
 
     public static TheoryData<object, object?, bool> CountryEquality() => new()
     {
-        { Records.Country("ES", "Europa", 1, 6), Records.Country("ES", "Asia", 4, 2), true },
+        { TestRecords.Country("ES", "Europa", 1, 6), TestRecords.Country("ES", "Asia", 4, 2), true },
         { new CountryInfo(), new CountryInfo(), true },
-        { Records.Country("ES", "Europa", 1, 6), Records.Country("es", "Europa", 1, 6), false },
-        { Records.Country("ES", "Europa", 1, 6), new CountryInfo(), false },
-        { Records.Country("ES", "Europa", 1, 6), new DerivedCountry { CountryCode = "ES" }, true },
-        { Records.Country("ES", "Europa", 1, 6), new LevelInfo { CountryCode = "ES" }, false },
-        { Records.Country("ES", "Europa", 1, 6), null, false },
-        { Records.Level("ES", 2, 1, 2), Records.Level("ES", 2), true },
-        { Records.Level("ES", 2), Records.Level("ES", 3), false },
-        { Records.Level("ES", 2), Records.Level("PE", 2), false },
+        { TestRecords.Country("ES", "Europa", 1, 6), TestRecords.Country("es", "Europa", 1, 6), false },
+        { TestRecords.Country("ES", "Europa", 1, 6), new CountryInfo(), false },
+        { TestRecords.Country("ES", "Europa", 1, 6), new DerivedCountry { CountryCode = "ES" }, true },
+        { TestRecords.Country("ES", "Europa", 1, 6), new LevelInfo { CountryCode = "ES" }, false },
+        { TestRecords.Country("ES", "Europa", 1, 6), null, false },
+        { TestRecords.Level("ES", 2, 1, 2), TestRecords.Level("ES", 2), true },
+        { TestRecords.Level("ES", 2), TestRecords.Level("ES", 3), false },
+        { TestRecords.Level("ES", 2), TestRecords.Level("PE", 2), false },
         { new DifferenceInfo { Id = 1 }, new DifferenceInfo { Id = 1 }, false },
     };
 
@@ -47,8 +47,8 @@ public class RecordTests
     public void HashesFollowTheirFormulasAndAreStableBetweenRuns()
     {
         Assert.Equal(139400280, new CountryInfo().GetHashCode());
-        Assert.Equal(unchecked(139400280 + StableTextHash.Of("ES")), Records.Country("ES", "Europa", 1, 1).GetHashCode());
-        Assert.Equal(unchecked((StableTextHash.Of("ES") * -1521134295) + 7 - 1128434267), Records.Level("ES", 7).GetHashCode());
+        Assert.Equal(unchecked(139400280 + StableTextHash.Of("ES")), TestRecords.Country("ES", "Europa", 1, 1).GetHashCode());
+        Assert.Equal(unchecked((StableTextHash.Of("ES") * -1521134295) + 7 - 1128434267), TestRecords.Level("ES", 7).GetHashCode());
         // FNV-1a of "ES" as UTF-16 code units: the same number in every process.
         Assert.Equal(unchecked((int)0x25CC1C29u), StableTextHash.Of("ES"));
     }

@@ -1,6 +1,7 @@
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
+using Quorvalis.Records;
 using Quorvalis.Tests.Level;
 
 namespace Quorvalis.Tests.Hud;

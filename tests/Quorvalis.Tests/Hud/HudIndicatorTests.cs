@@ -1,4 +1,3 @@
-using Quorvalis.Core;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;

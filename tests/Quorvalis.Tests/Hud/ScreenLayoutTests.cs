@@ -1,8 +1,8 @@
 using System.Numerics;
-using Quorvalis.Core;
 using Quorvalis.Engine.Hosting;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Hud;
+using Quorvalis.Records;
 using Quorvalis.Tests.Level;
 
 namespace Quorvalis.Tests.Hud;

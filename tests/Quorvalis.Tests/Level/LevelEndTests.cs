@@ -1,7 +1,7 @@
-using Quorvalis.Core;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Level;
+using Quorvalis.Records;
 using Quorvalis.Scenes;
 
 namespace Quorvalis.Tests.Level;

@@ -6,6 +6,7 @@ using Quorvalis.Engine.Hosting;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Level;
@@ -56,7 +57,8 @@ public sealed class LevelFixture : IDisposable
         WriteContent();
         Host = HeadlessHost.Create(content.Root, services: services);
         GameSetup.Register(Host);
-        foreach (string name in OtherScreens)
+        // Stand-ins only for screens the game does not build yet; a real screen is never hidden behind one.
+        foreach (string name in OtherScreens.Where(name => !Host.Scenes.Contains(name)))
         {
             Host.Scenes.Register(name, _ => new GameObject(name + "Root"));
         }
@@ -193,7 +195,7 @@ public sealed class LevelFixture : IDisposable
 
     private void WriteProgress(string code, int level, Action<GameData>? adjust, bool allFound)
     {
-        var country = Records.Country(code, code == "DM" ? "Demo" : "Europa", level, code == "DM" ? 1 : 2);
+        var country = TestRecords.Country(code, code == "DM" ? "Demo" : "Europa", level, code == "DM" ? 1 : 2);
         var progress = new GameData
         {
             Lifes = 5,
@@ -212,7 +214,7 @@ public sealed class LevelFixture : IDisposable
         for (int n = 1; n <= level; n++)
         {
             int[] found = n < level || allFound ? [1, 2, 3, 4, 5] : [];
-            Save($"DifferencesInfo/{country.ContinentName}/{code}/DifferenceInfo_{n}.dat", SaveCodec.Encode(Records.Level(code, n, found)) + "\n");
+            Save($"DifferencesInfo/{country.ContinentName}/{code}/DifferenceInfo_{n}.dat", SaveCodec.Encode(TestRecords.Level(code, n, found)) + "\n");
         }
     }
 

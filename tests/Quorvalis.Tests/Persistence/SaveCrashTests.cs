@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Quorvalis.Core;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Persistence;

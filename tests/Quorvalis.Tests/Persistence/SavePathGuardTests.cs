@@ -1,5 +1,5 @@
-using Quorvalis.Core;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Persistence;
@@ -30,9 +30,9 @@ public sealed class SavePathGuardTests : IDisposable
     [MemberData(nameof(UnsafeNames))]
     public void LevelFilesOfAnUnsafeCountryAreNeitherReadNorWritten(string continent, string code)
     {
-        CountryInfo country = Records.Country(code, continent, actualLevel: 1, lastLevel: 3);
-        country.LevelsInfoList.Add(Records.Level(code, 1, 2));
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(new CountryInfo())) + "\n");
+        CountryInfo country = TestRecords.Country(code, continent, actualLevel: 1, lastLevel: 3);
+        country.LevelsInfoList.Add(TestRecords.Level(code, 1, 2));
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(new CountryInfo())) + "\n");
         save.WriteSave("CountriesPlayedInfo.dat", string.Empty);
         save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(country) + "\n");
         string[] before = AllFilesUnderTheTempRoot();

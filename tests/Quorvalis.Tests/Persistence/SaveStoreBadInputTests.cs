@@ -1,6 +1,6 @@
 using System.Text;
-using Quorvalis.Core;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Persistence;
@@ -49,7 +49,7 @@ public sealed class SaveStoreBadInputTests : IDisposable
         ConfigData config = save.Store.GetConfigData();
 
         Assert.True(save.Log.LinesStartingWith("GetConfigData EXP => ").Length == 1, what);
-        Assert.Equal(Records.Json(DefaultConfig()), Records.Json(config));
+        Assert.Equal(TestRecords.Json(DefaultConfig()), TestRecords.Json(config));
         Assert.Equal(SaveCodec.Encode(DefaultConfig()), File.ReadAllText(save.SaveFile("ConfigData.dat")));
     }
 
@@ -58,7 +58,7 @@ public sealed class SaveStoreBadInputTests : IDisposable
     public void BrokenProgressFileGivesTheFirstRunProgress(string what, byte[] content)
     {
         save.WriteSaveBytes("GameData.dat", content);
-        save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(Records.Country("PE", "America", 1, 4)) + "\n");
+        save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(TestRecords.Country("PE", "America", 1, 4)) + "\n");
 
         GameData progress = save.Store.GetGameData();
 
@@ -72,14 +72,14 @@ public sealed class SaveStoreBadInputTests : IDisposable
     [MemberData(nameof(BrokenFiles))]
     public void BrokenCurrentCountryFileGivesTheTutorial(string what, byte[] content)
     {
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(new CountryInfo())) + "\n");
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(new CountryInfo())) + "\n");
         save.WriteSave("CountriesPlayedInfo.dat", string.Empty);
         save.WriteSaveBytes("ActualCountryInfo.dat", content);
 
         CountryInfo current = save.Store.GetGameData().ActualCountryInfo;
 
         Assert.True(save.Log.LinesStartingWith("GetActualCountryInfo => ").Length == 1, what);
-        Assert.Equal(Records.Json(SaveManager.CreateTutorialCountry()), Records.Json(current));
+        Assert.Equal(TestRecords.Json(SaveManager.CreateTutorialCountry()), TestRecords.Json(current));
         Assert.Empty(current.LevelsInfoList);
         Assert.Single(save.Log.Lines());
     }
@@ -94,13 +94,13 @@ public sealed class SaveStoreBadInputTests : IDisposable
             content = Base64("""{"CountryCode":"ES","Level":1,"DifferencesInfo":[],"levelDuration":0}""");
         }
 
-        CountryInfo spain = Records.Country("ES", "Europa", actualLevel: 3, lastLevel: 6);
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(spain)) + "\n");
+        CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 3, lastLevel: 6);
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(spain)) + "\n");
         save.WriteSave("CountriesPlayedInfo.dat", string.Empty);
         save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(spain) + "\n");
-        save.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_1.dat", SaveCodec.Encode(Records.Level("ES", 1, 2)) + "\n");
+        save.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_1.dat", SaveCodec.Encode(TestRecords.Level("ES", 1, 2)) + "\n");
         save.WriteSaveBytes("DifferencesInfo/Europa/ES/DifferenceInfo_2.dat", content);
-        save.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_3.dat", SaveCodec.Encode(Records.Level("ES", 3)) + "\n");
+        save.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_3.dat", SaveCodec.Encode(TestRecords.Level("ES", 3)) + "\n");
 
         List<LevelInfo> levels = save.Store.GetGameData().ActualCountryInfo.LevelsInfoList;
 
@@ -121,7 +121,7 @@ public sealed class SaveStoreBadInputTests : IDisposable
     public void HugeArraysAreRefusedWithoutReadingThemIn()
     {
         string huge = """{"DifferencesInfo":[""" + string.Join(",", Enumerable.Repeat("""{"Id":1,"Found":true}""", 300_000)) + "]}";
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(new CountryInfo())) + "\n");
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(new CountryInfo())) + "\n");
         string lost = """{"CountryCode":"ES","ContinentName":"Europa","ActualLevel":1,"LostLevelsCount":[""" + string.Join(",", Enumerable.Repeat("0", 2_000_000)) + "]}";
         save.WriteSave("ActualCountryInfo.dat", Convert.ToBase64String(Encoding.UTF8.GetBytes(lost)));
         save.WriteSave("CountriesPlayedInfo.dat", string.Empty);
@@ -165,11 +165,11 @@ public sealed class SaveStoreBadInputTests : IDisposable
     {
         var random = new Random(20240309);
         ConfigData config = new() { AudioOn = true, MusicSelected = 4, ColorSelected = "ColorSixButton", TextColor = "#2DB200" };
-        CountryInfo spain = Records.Country("ES", "Europa", actualLevel: 1, lastLevel: 6);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 1, lastLevel: 6);
         string validConfig = SaveCodec.Encode(config);
         string validCountry = SaveCodec.Encode(spain) + "\n";
-        string validLevel = SaveCodec.Encode(Records.Level("ES", 1, 3)) + "\n";
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(new CountryInfo())) + "\n");
+        string validLevel = SaveCodec.Encode(TestRecords.Level("ES", 1, 3)) + "\n";
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(new CountryInfo())) + "\n");
         save.WriteSave("CountriesPlayedInfo.dat", string.Empty);
 
         for (int round = 0; round < 3000; round++)
@@ -197,16 +197,16 @@ public sealed class SaveStoreBadInputTests : IDisposable
         string expected;
         try
         {
-            expected = Records.Json(SaveCodec.Decode<T>(Encoding.UTF8.GetString(file)));
+            expected = TestRecords.Json(SaveCodec.Decode<T>(Encoding.UTF8.GetString(file)));
             Assert.True(failures == 0, $"{context}: a readable file was logged as a failure");
         }
         catch (Exception e) when (e is FormatException or InvalidDataException)
         {
-            expected = Records.Json(fallback);
+            expected = TestRecords.Json(fallback);
             Assert.True(failures == 1, $"{context}: an unreadable file gave {failures} log lines");
         }
 
-        Assert.Equal(expected, Records.Json(read));
+        Assert.Equal(expected, TestRecords.Json(read));
     }
 
     private static byte[] Mutate(string valid, Random random)

@@ -1,4 +1,4 @@
-using Quorvalis.Core;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Persistence;
@@ -24,17 +24,17 @@ public sealed class SaveStoreFirstStartTests : IDisposable
         Assert.Equal(2, save.Log.Lines().Length);
         Assert.Equal(
             """{"AudioOn":true,"VibrationOn":true,"MusicOn":true,"MusicSelected":1,"ColorSelected":"ColorOneButton","TextColor":"#000000"}""",
-            Records.Json(config));
+            TestRecords.Json(config));
         Assert.True(File.Exists(save.SaveFile("ConfigData.dat")));
         Assert.False(File.Exists(save.SaveFile("GameData.dat")));
 
         Assert.Equal(
             """{"Lifes":5,"LifeCooldown":600,"Score":0,"NormalModeLifes":3,"RemainingTime":150,"AdRequested":false,"AdCooldown":300,"LastConnection":"2024-03-09 14:05:07"}""",
-            Records.Json(progress));
+            TestRecords.Json(progress));
         Assert.Same(progress.ActualCountryInfo, Assert.Single(progress.CountriesPlayedInfo));
         Assert.Equal(
             """{"CountryCode":"DM","CountryName":"Demo","ContinentName":"Demo","ActualLevel":1,"LastLevel":1,"LostLevelsCount":[0],"ExtraLifeOrTimeRequested":false}""",
-            Records.Json(progress.ActualCountryInfo));
+            TestRecords.Json(progress.ActualCountryInfo));
         Assert.Empty(progress.ActualCountryInfo.LevelsInfoList);
     }
 
@@ -47,7 +47,7 @@ public sealed class SaveStoreFirstStartTests : IDisposable
         save.Store.SaveConfigData(config);
 
         CountryInfo tutorial = save.Progress.ActualCountryInfo;
-        LevelInfo level = Records.Level("DM", 1, 2, 4);
+        LevelInfo level = TestRecords.Level("DM", 1, 2, 4);
         level.levelDuration = 12;
         tutorial.LevelsInfoList.Add(level);
         save.Store.SaveLevelInfoDifferences(tutorial);
@@ -65,12 +65,12 @@ public sealed class SaveStoreFirstStartTests : IDisposable
     [Fact]
     public void TheNextRunReadsBackWhatWasSaved()
     {
-        CountryInfo france = Records.Country("FR", "Europa", actualLevel: 2, lastLevel: 3);
+        CountryInfo france = TestRecords.Country("FR", "Europa", actualLevel: 2, lastLevel: 3);
         france.LostLevelsCount = [0, 4, 1];
-        france.LevelsInfoList.Add(Records.Level("FR", 1, 1, 2, 3, 4, 5));
-        france.LevelsInfoList.Add(Records.Level("FR", 2, 3));
-        CountryInfo tutorial = Records.Country("DM", "Demo", 2, 1);
-        save.Progress = Records.Progress(france, tutorial, france);
+        france.LevelsInfoList.Add(TestRecords.Level("FR", 1, 1, 2, 3, 4, 5));
+        france.LevelsInfoList.Add(TestRecords.Level("FR", 2, 3));
+        CountryInfo tutorial = TestRecords.Country("DM", "Demo", 2, 1);
+        save.Progress = TestRecords.Progress(france, tutorial, france);
         save.Store.SaveGameData();
         save.Store.SaveLevelInfoDifferences(france);
         france.ActualLevel = 1;
@@ -80,12 +80,12 @@ public sealed class SaveStoreFirstStartTests : IDisposable
         GameData read = save.NewStore().GetGameData();
 
         Assert.Empty(save.Log.Lines());
-        Assert.Equal(Records.Json(save.Progress), Records.Json(read));
-        Assert.Equal(save.Progress.CountriesPlayedInfo.Select(Records.Json), read.CountriesPlayedInfo.Select(Records.Json));
-        Assert.Equal(Records.Json(france), Records.Json(read.ActualCountryInfo));
+        Assert.Equal(TestRecords.Json(save.Progress), TestRecords.Json(read));
+        Assert.Equal(save.Progress.CountriesPlayedInfo.Select(TestRecords.Json), read.CountriesPlayedInfo.Select(TestRecords.Json));
+        Assert.Equal(TestRecords.Json(france), TestRecords.Json(read.ActualCountryInfo));
         Assert.Equal([0, 4, 1], read.ActualCountryInfo.LostLevelsCount);
         Assert.NotSame(read.ActualCountryInfo, read.CountriesPlayedInfo[1]);
-        Assert.Equal(france.LevelsInfoList.Select(Records.Json), read.ActualCountryInfo.LevelsInfoList.Select(Records.Json));
+        Assert.Equal(france.LevelsInfoList.Select(TestRecords.Json), read.ActualCountryInfo.LevelsInfoList.Select(TestRecords.Json));
         Assert.All(read.ActualCountryInfo.LevelsInfoList.SelectMany(l => l.DifferencesInfo), d => Assert.Null(d.CoordinatesStringA));
     }
 

@@ -1,5 +1,5 @@
-using Quorvalis.Core;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Persistence;
@@ -14,8 +14,8 @@ public sealed class SaveStorePartialFilesTests : IDisposable
     [Fact]
     public void MissingPlayedListGivesAnEmptyListWhileTheCurrentCountryComesFromItsFile()
     {
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(new CountryInfo())) + "\n");
-        save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(Records.Country("PE", "America", 1, 4)) + "\n");
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(new CountryInfo())) + "\n");
+        save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(TestRecords.Country("PE", "America", 1, 4)) + "\n");
 
         GameData progress = save.Store.GetGameData();
 
@@ -33,14 +33,14 @@ public sealed class SaveStorePartialFilesTests : IDisposable
     public void LineEndsOfEveryKindDecodeTheSame(string afterConfig, string afterRecord)
     {
         ConfigData config = new() { AudioOn = true, MusicSelected = 3, ColorSelected = "ColorSixButton", TextColor = "#FFFFFF" };
-        CountryInfo peru = Records.Country("PE", "America", 1, 4);
-        CountryInfo chile = Records.Country("CL", "America", 3, 5);
+        CountryInfo peru = TestRecords.Country("PE", "America", 1, 4);
+        CountryInfo chile = TestRecords.Country("CL", "America", 3, 5);
         save.WriteSave("ConfigData.dat", SaveCodec.Encode(config) + afterConfig);
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(peru)) + afterRecord);
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(peru)) + afterRecord);
         save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(peru) + afterRecord);
         save.WriteSave("CountriesPlayedInfo.dat", SaveCodec.Encode(peru) + afterRecord + SaveCodec.Encode(chile) + afterRecord);
 
-        Assert.Equal(Records.Json(config), Records.Json(save.Store.GetConfigData()));
+        Assert.Equal(TestRecords.Json(config), TestRecords.Json(save.Store.GetConfigData()));
         GameData progress = save.Store.GetGameData();
 
         Assert.Equal(["PE", "CL"], progress.CountriesPlayedInfo.Select(c => c.CountryCode));
@@ -53,7 +53,7 @@ public sealed class SaveStorePartialFilesTests : IDisposable
     [Fact]
     public void AnEmptyPlayedListFileIsAnEmptyListWithoutALogLine()
     {
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(new CountryInfo())) + "\n");
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(new CountryInfo())) + "\n");
         save.WriteSave("CountriesPlayedInfo.dat", string.Empty);
 
         Assert.Empty(save.Store.GetGameData().CountriesPlayedInfo);
@@ -63,10 +63,10 @@ public sealed class SaveStorePartialFilesTests : IDisposable
     [Fact]
     public void ABrokenPlayedRecordKeepsTheRecordsBeforeIt()
     {
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(new CountryInfo())) + "\n");
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(new CountryInfo())) + "\n");
         save.WriteSave(
             "CountriesPlayedInfo.dat",
-            SaveCodec.Encode(Records.Country("PE", "America", 1, 4)) + "\n%%%\n" + SaveCodec.Encode(Records.Country("CL", "America", 1, 4)) + "\n");
+            SaveCodec.Encode(TestRecords.Country("PE", "America", 1, 4)) + "\n%%%\n" + SaveCodec.Encode(TestRecords.Country("CL", "America", 1, 4)) + "\n");
 
         Assert.Equal(["PE"], save.Store.GetGameData().CountriesPlayedInfo.Select(c => c.CountryCode));
         Assert.Single(save.Log.LinesStartingWith("GetCountriesPlayed => "));
@@ -75,12 +75,12 @@ public sealed class SaveStorePartialFilesTests : IDisposable
     [Fact]
     public void LevelReadingStopsAtTheFirstMissingLevel()
     {
-        CountryInfo spain = Records.Country("ES", "Europa", actualLevel: 4, lastLevel: 6);
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(spain)) + "\n");
+        CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 4, lastLevel: 6);
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(spain)) + "\n");
         save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(spain) + "\n");
         foreach (int n in new[] { 1, 2, 4 })
         {
-            save.WriteSave($"DifferencesInfo/Europa/ES/DifferenceInfo_{n}.dat", SaveCodec.Encode(Records.Level("ES", n, n)) + "\n");
+            save.WriteSave($"DifferencesInfo/Europa/ES/DifferenceInfo_{n}.dat", SaveCodec.Encode(TestRecords.Level("ES", n, n)) + "\n");
         }
 
         List<LevelInfo> levels = save.Store.GetGameData().ActualCountryInfo.LevelsInfoList;
@@ -92,11 +92,11 @@ public sealed class SaveStorePartialFilesTests : IDisposable
     [Fact]
     public void ALevelTakesItsNumberFromTheFileNameAndItsCodeFromTheCountry()
     {
-        CountryInfo spain = Records.Country("ES", "Europa", actualLevel: 2, lastLevel: 6);
-        save.WriteSave("GameData.dat", SaveCodec.Encode(Records.Progress(spain)) + "\n");
+        CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 2, lastLevel: 6);
+        save.WriteSave("GameData.dat", SaveCodec.Encode(TestRecords.Progress(spain)) + "\n");
         save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(spain) + "\n");
-        save.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_1.dat", SaveCodec.Encode(Records.Level("XX", 9, 1)) + "\n");
-        save.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_2.dat", SaveCodec.Encode(Records.Level("", 0, 2, 3)) + "\n");
+        save.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_1.dat", SaveCodec.Encode(TestRecords.Level("XX", 9, 1)) + "\n");
+        save.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_2.dat", SaveCodec.Encode(TestRecords.Level("", 0, 2, 3)) + "\n");
 
         List<LevelInfo> levels = save.Store.GetGameData().ActualCountryInfo.LevelsInfoList;
 
@@ -108,8 +108,8 @@ public sealed class SaveStorePartialFilesTests : IDisposable
     [Fact]
     public void SavingALevelBeyondTheListLogsAndLeavesTheFileAsItWas()
     {
-        CountryInfo spain = Records.Country("ES", "Europa", actualLevel: 3, lastLevel: 6);
-        spain.LevelsInfoList.Add(Records.Level("ES", 1));
+        CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 3, lastLevel: 6);
+        spain.LevelsInfoList.Add(TestRecords.Level("ES", 1));
         save.WriteSave("DifferencesInfo/Europa/ES/DifferenceInfo_3.dat", "old");
 
         save.Store.SaveLevelInfoDifferences(spain);
@@ -124,8 +124,8 @@ public sealed class SaveStorePartialFilesTests : IDisposable
         Directory.CreateDirectory(save.SaveFile("GameData.dat"));
         save.WriteSave("CountriesPlayedInfo.dat", "played");
         save.WriteSave("ActualCountryInfo.dat", "current");
-        CountryInfo peru = Records.Country("PE", "America", 1, 4);
-        save.Progress = Records.Progress(peru, peru);
+        CountryInfo peru = TestRecords.Country("PE", "America", 1, 4);
+        save.Progress = TestRecords.Progress(peru, peru);
 
         save.Store.SaveGameData();
 
@@ -138,9 +138,9 @@ public sealed class SaveStorePartialFilesTests : IDisposable
     [Fact]
     public void PlayedListAlwaysComesFromTheLiveProgressRecord()
     {
-        CountryInfo peru = Records.Country("PE", "America", 1, 4);
-        CountryInfo chile = Records.Country("CL", "America", 1, 4);
-        save.Progress = Records.Progress(peru, peru, chile);
+        CountryInfo peru = TestRecords.Country("PE", "America", 1, 4);
+        CountryInfo chile = TestRecords.Country("CL", "America", 1, 4);
+        save.Progress = TestRecords.Progress(peru, peru, chile);
 
         Assert.True(save.Store.SaveCountriesPlayedInfo());
 
@@ -163,11 +163,11 @@ public sealed class SaveStorePartialFilesTests : IDisposable
     [Fact]
     public void DifferencesFoundCountsTheCurrentLevelOnly()
     {
-        CountryInfo spain = Records.Country("ES", "Europa", actualLevel: 2, lastLevel: 6);
+        CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 2, lastLevel: 6);
         Assert.Equal(0, Quorvalis.Util.MyUtils.GetDifferencesFound(spain));
 
-        spain.LevelsInfoList.Add(Records.Level("ES", 1, 1, 2));
-        spain.LevelsInfoList.Add(Records.Level("ES", 2, 1, 2, 3, 4, 5));
+        spain.LevelsInfoList.Add(TestRecords.Level("ES", 1, 1, 2));
+        spain.LevelsInfoList.Add(TestRecords.Level("ES", 2, 1, 2, 3, 4, 5));
         Assert.Equal(5, Quorvalis.Util.MyUtils.GetDifferencesFound(spain));
 
         spain.ActualLevel = 1;

@@ -79,4 +79,18 @@ public sealed class MySceneManagerTests
         Assert.Null(MySceneManager.Instance);
         Assert.Contains("Error: MySceneManager is null!", host.LogLines());
     }
+
+    [Fact]
+    public void TheRoomsBelowTheShellOpenScreensThroughTheSceneManagerWhileItLives()
+    {
+        using var host = new GameHost().Start();
+        MySceneManager scenes = MySceneManager.Instance!;
+        Assert.Same(scenes, SceneNavigation.Navigator);
+
+        EngineObject.Destroy(scenes.GameObject);
+        host.Host.RunFrames(1);
+
+        Assert.Null(SceneNavigation.Navigator);
+        Assert.Contains("Error: MySceneManager is null!", host.LogLines());
+    }
 }

@@ -3,6 +3,7 @@ using Quorvalis.Engine.Hosting;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 using Quorvalis.Shell;
 
 namespace Quorvalis.Tests.Support;

@@ -1,7 +1,7 @@
-using Quorvalis.Core;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Storage;
 using Quorvalis.Persistence;
+using Quorvalis.Records;
 
 namespace Quorvalis.Tests.Support;
 

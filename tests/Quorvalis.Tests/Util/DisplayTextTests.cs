@@ -1,4 +1,4 @@
-using Quorvalis.Core;
+using Quorvalis.Records;
 using Quorvalis.Tests.Support;
 using Quorvalis.Util;
 

@@ -1,4 +1,4 @@
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>The game's vocabulary: limits and timings, defaults, file names, keys, scene and object names.</summary>
 public static class Constants

@@ -1,4 +1,4 @@
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>One level of a country with its five differences. Equal by country code and level number.</summary>
 [Serializable]

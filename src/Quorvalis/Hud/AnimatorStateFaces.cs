@@ -2,7 +2,7 @@ using Quorvalis.Engine.Animation;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 
-namespace Quorvalis.Scenes;
+namespace Quorvalis.Hud;
 
 /// <summary>
 /// Shows the child that belongs to the animator's state (the win or the lose face, an offer's badge). Faces are

@@ -1,4 +1,4 @@
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>
 /// A text hash that is the same in every process. .NET randomises string hashes per process; the record hashes

@@ -1,4 +1,4 @@
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>One country of the catalogue, and the player's progress in it. Equal by country code.</summary>
 [Serializable]

@@ -1,12 +1,10 @@
-// MyUtils is one helper class shared by the save store, the content reader and the display helpers.
-#pragma warning disable IDE0130
-using Quorvalis.Content;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Persistence;
 
-namespace Quorvalis.Util;
+namespace Quorvalis.Content;
 
-public static partial class MyUtils
+/// <summary>Reads the content's text files the way the platform reads its content. Paths begin with "/".</summary>
+public static class ContentReader
 {
     /// <summary>The lines of a content text file; an empty array when it is missing. The path begins with "/".</summary>
     public static string[] GetResourceTextArray(string path) =>

@@ -1,4 +1,4 @@
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>A position on a level picture, made from a coordinate text to place a difference marker.</summary>
 public class DifferencePos

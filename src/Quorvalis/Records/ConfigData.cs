@@ -1,4 +1,4 @@
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>The player's settings, kept in "ConfigData.dat".</summary>
 [Serializable]

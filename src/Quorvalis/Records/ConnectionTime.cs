@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>
 /// The text form of <see cref="GameData.LastConnection"/> and of the log's start line. One fixed, culture-independent

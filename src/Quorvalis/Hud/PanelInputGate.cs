@@ -1,7 +1,7 @@
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 
-namespace Quorvalis.Scenes;
+namespace Quorvalis.Hud;
 
 /// <summary>A panel faded out by its animator lets taps through to what lies below it.</summary>
 public sealed class PanelInputGate : Component

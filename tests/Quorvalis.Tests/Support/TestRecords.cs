@@ -1,10 +1,10 @@
-using Quorvalis.Core;
 using Quorvalis.Engine.Storage;
+using Quorvalis.Records;
 
 namespace Quorvalis.Tests.Support;
 
 /// <summary>Small builders of game records for tests.</summary>
-public static class Records
+public static class TestRecords
 {
     public static CountryInfo Country(string code, string continent, int actualLevel, int lastLevel, string? name = null) => new()
     {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Scenes;
 
-namespace Quorvalis.Scenes;
+namespace Quorvalis.Hud;
 
 /// <summary>Breathes its object's size gently while it is shown.</summary>
 public sealed class Pulse : Component

@@ -1,20 +1,17 @@
-// MyUtils is one helper class shared by the save store, the content reader and the display helpers.
-#pragma warning disable IDE0130
-using System.Text;
+// MyUtils is the one helper class the screens know; see docs/architecture.md for why parts of it forward to lower rooms.
 using Quorvalis.Core;
+using Quorvalis.Persistence;
+using Quorvalis.Records;
 
 namespace Quorvalis.Util;
 
 public static partial class MyUtils
 {
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+    /// <inheritdoc cref="Base64Text.Encode"/>
+    public static string Base64Encode(string plainText) => Base64Text.Encode(plainText);
 
-    /// <summary>Base64 (standard alphabet, padded) of the text's UTF-8 bytes.</summary>
-    public static string Base64Encode(string plainText) => Convert.ToBase64String(Utf8NoBom.GetBytes(plainText));
-
-    /// <summary>The text whose UTF-8 bytes the Base64 holds; white space is skipped, broken UTF-8 becomes replacement characters.</summary>
-    /// <exception cref="FormatException">The text is not Base64.</exception>
-    public static string Base64Decode(string base64EncodedData) => Utf8NoBom.GetString(Convert.FromBase64String(base64EncodedData));
+    /// <inheritdoc cref="Base64Text.Decode"/>
+    public static string Base64Decode(string base64EncodedData) => Base64Text.Decode(base64EncodedData);
 
     /// <summary>Found differences of the current level of the current country; 0 when the level has no record.</summary>
     public static int GetDifferencesFound() => GetDifferencesFound(GameManager.Instance?.GameData?.ActualCountryInfo);

@@ -1,4 +1,4 @@
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>One difference of a level. Its positions come from the content each time, so they are never stored.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>
 /// The player's progress, kept in "GameData.dat". The two lists are properties, so the record's own file never

@@ -1,4 +1,4 @@
-namespace Quorvalis.Core;
+namespace Quorvalis.Records;
 
 /// <summary>The game's name as the window and the logs show it.</summary>
 public static class GameInfo
