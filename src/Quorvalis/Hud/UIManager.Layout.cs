@@ -45,12 +45,19 @@ public sealed partial class UIManager
 
     private static bool IsLandscape => SceneNavigation.Navigator?.ScreenOrientationSet == ScreenOrientation.LandscapeLeft;
 
-    /// <summary>Measures the canvas and computes the band and picture heights for the orientation.</summary>
+    /// <summary>The thinnest a HUD band may be, so its buttons fit; set by the scene's builder.</summary>
+    internal float minBandHeight;
+
+    /// <summary>The pictures' size and the bands' height as last computed.</summary>
+    public GameScreenFit Fit { get; private set; }
+
+    /// <summary>Measures the canvas and computes the band and picture sizes for the orientation.</summary>
     public void LoadCanvasSize()
     {
+        Vector2 size = Vector2.Zero;
         if (mainCanvasObject?.RectTransform is { } canvas)
         {
-            Vector2 size = canvas.Size;
+            size = canvas.Size;
             float shortSide = MathF.Min(size.X, size.Y);
             float longSide = MathF.Max(size.X, size.Y);
 
@@ -62,41 +69,27 @@ public sealed partial class UIManager
                 ScreenHeight = longSide;
             }
         }
-
-        float band;
-        if (IsLandscape)
-        {
-            ScrollObjectHeight = ((ScreenHeight * 0.5f) - (PictureGap / 2)) * imageHeight / imageWidth;
-            band = ScreenWidth - ScrollObjectHeight;
-        }
         else
         {
-            ScrollObjectHeight = ScreenWidth * imageHeight / imageWidth;
-            band = ScreenHeight - (2 * ScrollObjectHeight) - PictureGap;
+            size = IsLandscape ? new Vector2(ScreenHeight, ScreenWidth) : new Vector2(ScreenWidth, ScreenHeight);
         }
 
-        topPanelObjectHeight = band * 0.5f;
+        // Pictures as large as the window's shape allows, bands never thinner than their buttons: on the reference
+        // shapes this is half the long side less the gap (landscape) or the whole short side (portrait).
+        Fit = GameScreenFit.Of(size, IsLandscape, PictureGap, minBandHeight);
+        ScrollObjectHeight = Fit.Picture.Y;
+        topPanelObjectHeight = Fit.Band;
     }
 
-    /// <summary>Sizes the HUD bands, the picture areas and (in landscape) the divider.</summary>
+    /// <summary>Sizes and places the HUD bands, the picture areas and (in landscape) the divider.</summary>
     public void AjustGameLevelUI()
     {
         LoadCanvasSize();
         topPanelObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, topPanelObjectHeight);
         bottomPanelObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, topPanelObjectHeight);
-        float h = topPanelObjectHeight;
-        if (middleBlackLine?.RectTransform is not { } divider)
-        {
-            topScrollObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, ScrollObjectHeight);
-            bottomScrollObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, ScrollObjectHeight);
-        }
-        else
-        {
-            divider.OffsetMin = new Vector2(divider.OffsetMin.X, h);
-            divider.OffsetMax = new Vector2(divider.OffsetMax.X, -h);
-            SetInsets(topScrollObject, 0, h, PictureGap / 2, h);
-            SetInsets(bottomScrollObject, PictureGap / 2, h, 0, h);
-        }
+        PlaceArea(topScrollObject, Fit.FirstCenter, Fit.Picture);
+        PlaceArea(bottomScrollObject, Fit.SecondCenter, Fit.Picture);
+        PlaceArea(middleBlackLine, Vector2.Zero, new Vector2(PictureGap, Fit.Picture.Y));
 
         laidOut = true;
         laidOutCanvasSize = mainCanvasObject?.RectTransform?.Size ?? Vector2.Zero;
@@ -144,7 +137,7 @@ public sealed partial class UIManager
             return new Vector2(2 * MathF.Abs(corner.X), 2 * MathF.Abs(corner.Y));
         }
 
-        return new Vector2(ScreenWidth, ScrollObjectHeight);
+        return Fit.Picture;
     }
 
     private void PlaceMarkers(Button[] markers, DifferencePos?[] positions)
@@ -182,14 +175,9 @@ public sealed partial class UIManager
         }
     }
 
-    private static void SetInsets(GameObject? area, float left, float bottom, float right, float top)
-    {
-        if (area?.RectTransform is { } rect)
-        {
-            rect.OffsetMin = new Vector2(left, bottom);
-            rect.OffsetMax = new Vector2(-right, -top);
-        }
-    }
+    /// <summary>Puts an area at a point measured from the middle of its parent (the screen), at a fixed size.</summary>
+    private static void PlaceArea(GameObject? area, Vector2 center, Vector2 size) =>
+        area?.RectTransform?.PlaceAt(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), center, size);
 
     private void RefitWhenCanvasChanged()
     {

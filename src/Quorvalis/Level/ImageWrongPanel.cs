@@ -98,21 +98,25 @@ public sealed class ImageWrongPanel : Component, IPointerClickHandler
 
     private void LeaveCrosses(Vector2 tap)
     {
-        var parent = GameObject.Find("GamePanel")?.Transform;
-        if (wrongClickTemplate is null || parent is null)
+        if (wrongClickTemplate is null)
         {
             return;
         }
 
-        // The twin is the same spot measured on the other picture, so it stays right for any window size.
-        MakeCross(parent, tap);
-        MakeCross(parent, TwinPoint(tap));
+        // Each cross is a child of its picture, so it stays on its spot while the pictures zoom and pan, and its
+        // frame clips it. The twin is the same spot measured on the other picture.
+        MakeCross(Transform, tap);
+        MakeCross(otherPanel?.Transform ?? Transform, TwinPoint(tap));
     }
 
-    private void MakeCross(Transform parent, Vector2 screenPoint)
+    private void MakeCross(Transform picture, Vector2 screenPoint)
     {
-        var cross = EngineObject.Instantiate(wrongClickTemplate!, parent);
+        var cross = EngineObject.Instantiate(wrongClickTemplate!, picture);
         cross.Transform.LocalEulerZ = 0;
+
+        // As large as at the starting scale, whatever the zoom when it is made.
+        float zoom = picture.LocalScale.X;
+        cross.Transform.LocalScale = zoom > 0 ? new Vector3(1 / zoom, 1 / zoom, 1) : Vector3.One;
         cross.Transform.Position = new Vector3(screenPoint, 0);
         cross.SetActive(true);
     }

@@ -43,6 +43,8 @@ public static class GameSceneBuilder
         PairMarkers(top, bottom);
         top.WrongPanel.otherPanel = bottom.WrongPanel;
         bottom.WrongPanel.otherPanel = top.WrongPanel;
+        PairZoom(top, bottom);
+        hud.minBandHeight = shape.MinBand;
         hud.topScrollObject = top.Area;
         hud.bottomScrollObject = bottom.Area;
         hud.topImage = top.Picture;
@@ -131,6 +133,16 @@ public static class GameSceneBuilder
             top.Markers[i].GetComponent<Difference>()!.parButton = bottom.Markers[i];
             bottom.Markers[i].GetComponent<Difference>()!.parButton = top.Markers[i];
         }
+    }
+
+    /// <summary>Both pictures zoom and pan together; the top (left) one reads the pinch.</summary>
+    private static void PairZoom(PictureSide top, PictureSide bottom)
+    {
+        var topZoom = top.Picture.GameObject.AddComponent<ImageLevel>();
+        var bottomZoom = bottom.Picture.GameObject.AddComponent<ImageLevel>();
+        topZoom.topImage = true;
+        topZoom.otherImage = bottom.Picture.GameObject;
+        bottomZoom.otherImage = top.Picture.GameObject;
     }
 
     private static GameObject Divider(Transform parent, GameScreenShape shape)

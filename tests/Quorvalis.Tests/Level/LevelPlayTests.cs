@@ -84,7 +84,7 @@ public sealed class LevelPlayTests
 
         level.TapWrong(firstPicture: false);
 
-        var crosses = GameObject.Find("GamePanel")!.Transform.Children.Where(c => c.GameObject.Name == "WrongClickCross").ToList();
+        var crosses = Crosses();
         Assert.Equal(2, crosses.Count);
         var expected = new[] { level.ScreenPoint(LevelFixture.EmptySpot, false), level.ScreenPoint(LevelFixture.EmptySpot, true) };
         foreach (var point in expected)
@@ -93,8 +93,15 @@ public sealed class LevelPlayTests
         }
 
         level.Host.Advance(2.1f);
-        Assert.DoesNotContain(GameObject.Find("GamePanel")!.Transform.Children, c => c.GameObject.Name == "WrongClickCross");
+        Assert.Empty(Crosses());
     }
+
+    /// <summary>The crosses on both pictures.</summary>
+    private static List<Transform> Crosses() =>
+        new[] { "TopImage", "BottomImage" }
+            .SelectMany(picture => GameObject.Find(picture)!.Transform.Children)
+            .Where(c => c.GameObject.Name == "WrongClickCross")
+            .ToList();
 
     [Fact]
     public void The_first_twenty_frames_never_end_a_level_even_with_every_difference_found()
