@@ -11,9 +11,9 @@ namespace Quorvalis.Engine;
 /// <summary>
 /// Runs the game: the scenes and their objects, the frame loop, coroutines, input events and the services.
 /// One frame (<see cref="Step"/>) runs: input and pointer events, Start of new components, Update of every active
-/// component, coroutines, delayed destroys, then a requested scene load. Only one host runs at a time
-/// (<see cref="Current"/>); disposing it clears every static the engine keeps and runs the resets registered with
-/// <see cref="HostStatics"/>.
+/// component, coroutines, delayed destroys, then a requested scene load and Start of its components. Only one host
+/// runs at a time (<see cref="Current"/>); disposing it clears every static the engine keeps and runs the resets
+/// registered with <see cref="HostStatics"/>.
 /// </summary>
 public class EngineHost : IDisposable
 {
@@ -178,6 +178,24 @@ public class EngineHost : IDisposable
         FitCanvases();
         EventSystem.Process(Input);
 
+        RunComponents(update: true);
+        Coroutines.Tick();
+        Audio.Update();
+        RunDelayedDestroys();
+        FlushDestroyQueue();
+        if (pendingScene is { } next)
+        {
+            LoadSceneNow(next);
+
+            // The window draws before the next frame: the new scene's components start now, so the first frame
+            // drawn of it shows them started, never the scene as its builder left it.
+            RunComponents(update: false);
+        }
+    }
+
+    /// <summary>Start for every component that has not started, then (with <paramref name="update"/>) Update for every active one.</summary>
+    private void RunComponents(bool update)
+    {
         // Components added during Start or Update wait for the next pass: each pass runs over a copy, kept in a
         // list between frames so a frame allocates nothing (a step run from inside a step gets its own).
         bool nested = stepping;
@@ -196,13 +214,16 @@ public class EngineHost : IDisposable
                 }
             }
 
-            pass.Clear();
-            pass.AddRange(components);
-            foreach (var component in pass)
+            if (update)
             {
-                if (component.Started && component.IsActiveAndEnabled)
+                pass.Clear();
+                pass.AddRange(components);
+                foreach (var component in pass)
                 {
-                    Safe(component, component.Update);
+                    if (component.Started && component.IsActiveAndEnabled)
+                    {
+                        Safe(component, component.Update);
+                    }
                 }
             }
 
@@ -211,15 +232,6 @@ public class EngineHost : IDisposable
         finally
         {
             stepping = nested;
-        }
-
-        Coroutines.Tick();
-        Audio.Update();
-        RunDelayedDestroys();
-        FlushDestroyQueue();
-        if (pendingScene is { } next)
-        {
-            LoadSceneNow(next);
         }
     }
 
