@@ -72,17 +72,18 @@ public sealed partial class GameManager
             return;
         }
 
+        // Lives are never below 0 here (the save store brings saved values into range), so at most five come back;
+        // they are saved once, whatever their number: the files then hold what a save per life would leave.
         elapsed -= GameData.LifeCooldown;
-        GameData.Lifes += 1;
-        SaveGameData();
+        GameData.Lifes = Math.Max(GameData.Lifes, 0) + 1;
         while (elapsed >= Constants.APP_CONFIG.LIFE_COOLDOWN_TIME && GameData.Lifes < Constants.APP_CONFIG.MAX_LIFES)
         {
             elapsed -= Constants.APP_CONFIG.LIFE_COOLDOWN_TIME;
             GameData.Lifes += 1;
-            SaveGameData();
         }
 
         GameData.LifeCooldown = (int)(Constants.APP_CONFIG.LIFE_COOLDOWN_TIME - elapsed);
+        SaveGameData();
     }
 
     private void StartLifeCooldownThread() => StartCoroutine(LifeCooldownCount());

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Storage;
 using Quorvalis.Records;
@@ -8,8 +9,10 @@ namespace Quorvalis.Persistence;
 
 /// <summary>
 /// Keeps the settings and the progress between runs: one file per record under "/Saves/", each the Base64 of the
-/// record's JSON. Every file is written through a temporary file and a rename, so a game stopped in the middle of a
-/// save finds the old complete file or the new one. Every operation logs its own failure and falls back; none throws.
+/// record's JSON. Every file is written through a temporary file flushed to the device and a rename, and the previous
+/// whole file is kept as its copy ("NAME.bak"), so a game stopped in the middle of a save, or a file damaged later,
+/// still finds a complete version. Every operation logs its own failure and falls back; none throws. The first
+/// failed write of a run is reported once through <see cref="SaveFailed"/>, so the player can be told.
 /// </summary>
 public sealed class SaveManager
 {
@@ -26,16 +29,19 @@ public sealed class SaveManager
     private readonly IClock clock;
     private readonly PreferenceStore preferences;
     private readonly Func<GameData?> currentProgress;
+    private readonly KeptCopyFiles files;
 
     /// <param name="persistentDataPath">The data folder, without a trailing separator.</param>
     /// <param name="clock">The wall clock that stamps a first-run progress record.</param>
     /// <param name="preferences">Where the advertising cooldown is kept beside the files.</param>
     /// <param name="currentProgress">The game's live progress record, which the progress save writes.</param>
-    public SaveManager(string persistentDataPath, IClock clock, PreferenceStore preferences, Func<GameData?> currentProgress)
+    /// <param name="fileSystem">The disk, unless a test hands in one that fails.</param>
+    public SaveManager(string persistentDataPath, IClock clock, PreferenceStore preferences, Func<GameData?> currentProgress, ISaveFileSystem? fileSystem = null)
     {
         this.clock = clock;
         this.preferences = preferences;
         this.currentProgress = currentProgress;
+        files = new KeptCopyFiles(fileSystem ?? DiskSaveFileSystem.Instance, AddLog);
 
         savePersistentFolder = persistentDataPath + Constants.FOLDERS.SAVE;
         configDataFile = savePersistentFolder + Constants.FILES.CONFIG_DATA;
@@ -45,25 +51,33 @@ public sealed class SaveManager
         saveDifferencesInfoFolder = savePersistentFolder + Constants.FOLDERS.SAVE_DIFFERENCES_INFO;
         try
         {
-            Directory.CreateDirectory(savePersistentFolder);
-            Directory.CreateDirectory(saveDifferencesInfoFolder);
+            files.FileSystem.CreateDirectory(savePersistentFolder);
+            files.FileSystem.CreateDirectory(saveDifferencesInfoFolder);
         }
         catch (Exception e)
         {
-            // The game still starts on its first-run records; each later save logs its own failure.
+            // The game still starts on its first-run records; the first save that fails tells the player.
             Log("SaveManager => ", e);
         }
 
-        StaleTemporaryFiles.Remove(savePersistentFolder);
+        StaleTemporaryFiles.Remove(files.FileSystem, savePersistentFolder);
     }
 
+    /// <summary>Raised once a run, at the first write that fails: the player's progress is not being kept.</summary>
+    public event Action<SaveProblem>? SaveFailed;
+
     public string SaveFolder => savePersistentFolder;
+
+    /// <summary>The first write failure of this run, or null while every save has worked.</summary>
+    public SaveProblem? FirstProblem { get; private set; }
 
     public ConfigData GetConfigData()
     {
         try
         {
-            return SaveCodec.Decode<ConfigData>(SaveCodec.ReadFile(configDataFile));
+            ConfigData config = files.Read(configDataFile, SaveCodec.Decode<ConfigData>, "GetConfigData EXP => ");
+            SavedValueLimits.Apply(config, AddLog);
+            return config;
         }
         catch (Exception e)
         {
@@ -76,12 +90,12 @@ public sealed class SaveManager
     {
         try
         {
-            AtomicFile.WriteAllText(configDataFile, SaveCodec.Encode(configData));
+            files.Write(configDataFile, SaveCodec.Encode(configData));
             return true;
         }
         catch (Exception e)
         {
-            Log("SaveConfigData => ", e);
+            WriteFailed("SaveConfigData => ", e);
             return false;
         }
     }
@@ -91,12 +105,20 @@ public sealed class SaveManager
         GameData gameData;
         try
         {
-            gameData = SaveCodec.Decode<GameData>(SaveCodec.ReadFile(gameDataFile));
+            gameData = files.Read(gameDataFile, SaveCodec.Decode<GameData>, "GetGameData => ");
+            SavedValueLimits.Apply(gameData, AddLog);
         }
         catch (Exception e)
         {
             Log("GetGameData => ", e);
-            return InitGameData();
+            gameData = InitGameData();
+            if (!files.ExistsWithCopy(countriesPlayedInfoFile) && !files.ExistsWithCopy(actualCountryInfoFile))
+            {
+                return gameData;
+            }
+
+            // The countries have files of their own: a damaged progress file costs the lives and the score, never
+            // the countries played, which the next save would otherwise overwrite with the tutorial.
         }
 
         gameData.CountriesPlayedInfo = GetCountriesPlayedInfo();
@@ -133,12 +155,12 @@ public sealed class SaveManager
                 text.Append(SaveCodec.Encode(country)).Append(LineEnd);
             }
 
-            AtomicFile.WriteAllText(countriesPlayedInfoFile, text.ToString());
+            files.Write(countriesPlayedInfoFile, text.ToString());
             return true;
         }
         catch (Exception e)
         {
-            Log("SaveCountryInfo => ", e);
+            WriteFailed("SaveCountryInfo => ", e);
             return false;
         }
     }
@@ -147,12 +169,12 @@ public sealed class SaveManager
     {
         try
         {
-            AtomicFile.WriteAllText(actualCountryInfoFile, SaveCodec.Encode(actualCountryInfo) + LineEnd);
+            files.Write(actualCountryInfoFile, SaveCodec.Encode(actualCountryInfo) + LineEnd);
             return true;
         }
         catch (Exception e)
         {
-            Log("SaveActualCountryInfo => ", e);
+            WriteFailed("SaveActualCountryInfo => ", e);
             return false;
         }
     }
@@ -163,7 +185,7 @@ public sealed class SaveManager
         try
         {
             string folder = LevelFolder(actualCountryInfo);
-            Directory.CreateDirectory(folder);
+            files.FileSystem.CreateDirectory(folder);
             int index = actualCountryInfo.ActualLevel - 1;
             if (index < 0 || index >= actualCountryInfo.LevelsInfoList.Count)
             {
@@ -173,11 +195,11 @@ public sealed class SaveManager
             }
 
             LevelInfo level = actualCountryInfo.LevelsInfoList[index];
-            AtomicFile.WriteAllText(LevelFile(folder, actualCountryInfo.ActualLevel), SaveCodec.Encode(level) + LineEnd);
+            files.Write(LevelFile(folder, actualCountryInfo.ActualLevel), SaveCodec.Encode(level) + LineEnd);
         }
         catch (Exception e)
         {
-            Log("SaveLevelInfoDifferences => ", e);
+            WriteFailed("SaveLevelInfoDifferences => ", e);
         }
     }
 
@@ -230,12 +252,12 @@ public sealed class SaveManager
     {
         try
         {
-            AtomicFile.WriteAllText(gameDataFile, SaveCodec.Encode(gameData) + LineEnd);
+            files.Write(gameDataFile, SaveCodec.Encode(gameData) + LineEnd);
             preferences.SetInt(Constants.PLAYER_PREFS_ATTRIBUTES.AD_COOLDOWN, gameData.AdCooldown);
         }
         catch (Exception e)
         {
-            Log("SaveGameData => ", e);
+            WriteFailed("SaveGameData => ", e);
             return false;
         }
 
@@ -244,23 +266,40 @@ public sealed class SaveManager
 
     private List<CountryInfo> GetCountriesPlayedInfo()
     {
-        var played = new List<CountryInfo>();
+        // When neither the file nor its copy reads whole, the countries before the damaged line are what is left.
+        List<CountryInfo>? firstRead = null;
         try
         {
-            foreach (string piece in SaveCodec.ReadFile(countriesPlayedInfoFile).Split('\n'))
-            {
-                // A line end written as CR LF leaves a lone CR between records; it holds no record either.
-                if (string.IsNullOrWhiteSpace(piece))
+            return files.Read(
+                countriesPlayedInfoFile,
+                text =>
                 {
-                    continue;
-                }
-
-                played.Add(SaveCodec.Decode<CountryInfo>(piece));
-            }
+                    var played = new List<CountryInfo>();
+                    firstRead ??= played;
+                    return DecodeCountries(text, played);
+                },
+                "GetCountriesPlayed => ");
         }
         catch (Exception e)
         {
             Log("GetCountriesPlayed => ", e);
+            return firstRead ?? [];
+        }
+    }
+
+    private static List<CountryInfo> DecodeCountries(string text, List<CountryInfo> played)
+    {
+        foreach (string piece in text.Split('\n'))
+        {
+            // A line end written as CR LF leaves a lone CR between records; it holds no record either.
+            if (string.IsNullOrWhiteSpace(piece))
+            {
+                continue;
+            }
+
+            CountryInfo country = SaveCodec.Decode<CountryInfo>(piece);
+            SavedValueLimits.Apply(country, AddLog);
+            played.Add(country);
         }
 
         return played;
@@ -271,7 +310,8 @@ public sealed class SaveManager
         CountryInfo country;
         try
         {
-            country = SaveCodec.Decode<CountryInfo>(SaveCodec.ReadFile(actualCountryInfoFile));
+            country = files.Read(actualCountryInfoFile, SaveCodec.Decode<CountryInfo>, "GetActualCountryInfo => ");
+            SavedValueLimits.Apply(country, AddLog);
         }
         catch (Exception e)
         {
@@ -291,7 +331,7 @@ public sealed class SaveManager
             string folder = LevelFolder(countryInfo);
             for (int n = 1; n <= countryInfo.ActualLevel; n++)
             {
-                var level = SaveCodec.Decode<LevelInfo>(SaveCodec.ReadFile(LevelFile(folder, n)));
+                LevelInfo level = files.Read(LevelFile(folder, n), SaveCodec.Decode<LevelInfo>, "GetLevelPlayedInfoList => ");
                 level.Level = n;
                 level.CountryCode = countryInfo.CountryCode;
                 levels.Add(level);
@@ -307,8 +347,8 @@ public sealed class SaveManager
 
     private string LevelFolder(CountryInfo country)
     {
-        string continent = SavePathGuard.RequirePlainName(country.ContinentName, "Continent");
-        string code = SavePathGuard.RequirePlainName(country.CountryCode, "Country code");
+        string continent = PlainName.Require(country.ContinentName, "Continent");
+        string code = PlainName.Require(country.CountryCode, "Country code");
         return saveDifferencesInfoFolder
             + string.Format(CultureInfo.InvariantCulture, Constants.FOLDERS.SAVE_DIFFERENCES_INFO_CONTINENT, continent)
             + string.Format(CultureInfo.InvariantCulture, Constants.FOLDERS.SAVE_DIFFERENCES_INFO_COUNTRY_CODE, code);
@@ -317,5 +357,22 @@ public sealed class SaveManager
     private static string LevelFile(string folder, int level) =>
         folder + string.Format(CultureInfo.InvariantCulture, Constants.FILES.DIFFERENCE_INFO, level);
 
-    private static void Log(string prefix, Exception e) => LogUtils.Instance.AddLog(prefix + e.Message);
+    /// <summary>Logs a failed write; the first one that says the folder cannot be written is reported once.</summary>
+    private void WriteFailed(string prefix, Exception e)
+    {
+        Log(prefix, e);
+        if (FirstProblem is not null || e is not (IOException or UnauthorizedAccessException))
+        {
+            return;
+        }
+
+        FirstProblem = SaveProblem.From(e, savePersistentFolder);
+        AddLog(FirstProblem.LogLine);
+        EngineLog.Console(FirstProblem.LogLine);
+        SaveFailed?.Invoke(FirstProblem);
+    }
+
+    private static void Log(string prefix, Exception e) => AddLog(prefix + e.Message);
+
+    private static void AddLog(string line) => LogUtils.Instance.AddLog(line);
 }

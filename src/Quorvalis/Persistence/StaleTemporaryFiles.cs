@@ -6,13 +6,13 @@ namespace Quorvalis.Persistence;
 /// </summary>
 internal static class StaleTemporaryFiles
 {
-    public static void Remove(string saveFolder)
+    public static void Remove(ISaveFileSystem files, string saveFolder)
     {
         try
         {
-            foreach (string file in Directory.EnumerateFiles(saveFolder, ".*.dat.*.tmp", SearchOption.AllDirectories))
+            foreach (string file in files.EnumerateFiles(saveFolder, ".*.dat.*.tmp").ToList())
             {
-                TryDelete(file);
+                TryDelete(files, file);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -21,11 +21,11 @@ internal static class StaleTemporaryFiles
         }
     }
 
-    private static void TryDelete(string file)
+    private static void TryDelete(ISaveFileSystem files, string file)
     {
         try
         {
-            File.Delete(file);
+            files.Delete(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

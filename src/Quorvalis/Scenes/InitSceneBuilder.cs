@@ -26,5 +26,6 @@ public static class InitSceneBuilder
         audio.AddComponent<AudioManager>();
 
         new GameObject(nameof(MySceneManager)).AddComponent<MySceneManager>();
+        SaveProblemNoticeBuilder.Build();
     }
 }

@@ -134,7 +134,7 @@ public sealed class CountryProgressTests
         CountryInfo tutorial = TestRecords.Country("DM", "Demo", actualLevel: 2, lastLevel: 1);
         CountryInfo spain = TestRecords.Country("ES", "Europa", actualLevel: 5, lastLevel: 4);
         CountryInfo portugal = TestRecords.Country("PT", "Europa", actualLevel: 3, lastLevel: 6);
-        CountryInfo unknown = TestRecords.Country("ZZ", "Europa", actualLevel: 9, lastLevel: 2);
+        CountryInfo unknown = TestRecords.Country("ZZ", "Europa", actualLevel: 9, lastLevel: 8);
         game.WriteProgress(TestRecords.Progress(spain, tutorial, spain, portugal, unknown));
         GameManager manager = game.Start().Game;
 

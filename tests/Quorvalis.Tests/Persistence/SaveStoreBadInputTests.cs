@@ -55,15 +55,35 @@ public sealed class SaveStoreBadInputTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenFiles))]
-    public void BrokenProgressFileGivesTheFirstRunProgress(string what, byte[] content)
+    public void BrokenProgressFileGivesFirstRunLivesButKeepsTheCountries(string what, byte[] content)
     {
+        CountryInfo peru = TestRecords.Country("PE", "America", 1, 4);
+        string current = SaveCodec.Encode(peru) + "\n";
+        string played = SaveCodec.Encode(SaveManager.CreateTutorialCountry()) + "\n" + current;
         save.WriteSaveBytes("GameData.dat", content);
-        save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(TestRecords.Country("PE", "America", 1, 4)) + "\n");
+        save.WriteSave("ActualCountryInfo.dat", current);
+        save.WriteSave("CountriesPlayedInfo.dat", played);
 
         GameData progress = save.Store.GetGameData();
+        save.Progress = progress;
+        save.Store.SaveGameData();
 
         Assert.True(save.Log.LinesStartingWith("GetGameData => ").Length == 1, what);
         Assert.Equal(5, progress.Lifes);
+        Assert.Equal("PE", progress.ActualCountryInfo.CountryCode);
+        Assert.Equal(["DM", "PE"], progress.CountriesPlayedInfo.Select(c => c.CountryCode));
+        Assert.Equal(current, File.ReadAllText(save.SaveFile("ActualCountryInfo.dat")));
+        Assert.Equal(played, File.ReadAllText(save.SaveFile("CountriesPlayedInfo.dat")));
+    }
+
+    [Fact]
+    public void BrokenProgressFileWithoutCountryFilesGivesTheFirstRunProgress()
+    {
+        save.WriteSaveBytes("GameData.dat", [1, 2, 3]);
+
+        GameData progress = save.Store.GetGameData();
+
+        Assert.Single(save.Log.LinesStartingWith("GetGameData => "));
         Assert.Equal("DM", progress.ActualCountryInfo.CountryCode);
         Assert.Same(progress.ActualCountryInfo, Assert.Single(progress.CountriesPlayedInfo));
     }
@@ -197,7 +217,18 @@ public sealed class SaveStoreBadInputTests : IDisposable
         string expected;
         try
         {
-            expected = TestRecords.Json(SaveCodec.Decode<T>(Encoding.UTF8.GetString(file)));
+            T decoded = SaveCodec.Decode<T>(Encoding.UTF8.GetString(file));
+            switch (decoded)
+            {
+                case ConfigData config:
+                    SavedValueLimits.Apply(config, _ => { });
+                    break;
+                case CountryInfo country:
+                    SavedValueLimits.Apply(country, _ => { });
+                    break;
+            }
+
+            expected = TestRecords.Json(decoded);
             Assert.True(failures == 0, $"{context}: a readable file was logged as a failure");
         }
         catch (Exception e) when (e is FormatException or InvalidDataException)

@@ -6,7 +6,7 @@ namespace Quorvalis.Tests.Persistence;
 
 /// <summary>Continent names and country codes from save files never lead outside the save folder.</summary>
 [Collection("Host")]
-public sealed class SavePathGuardTests : IDisposable
+public sealed class PlainNameTests : IDisposable
 {
     private readonly SaveFixture save = new();
 
@@ -54,7 +54,7 @@ public sealed class SavePathGuardTests : IDisposable
     [InlineData("a..b", false)]
     [InlineData("C:", false)]
     [InlineData(null, false)]
-    public void PlainNames(string? name, bool plain) => Assert.Equal(plain, SavePathGuard.IsPlainName(name));
+    public void PlainNames(string? name, bool plain) => Assert.Equal(plain, PlainName.IsValid(name));
 
     private string[] AllFilesUnderTheTempRoot() =>
         [.. Directory.EnumerateFileSystemEntries(save.DataPath, "*", SearchOption.AllDirectories)

@@ -1,0 +1,147 @@
+using System.Text;
+
+namespace Quorvalis.Persistence;
+
+/// <summary>
+/// Save files with a kept copy. A write puts the new whole file in place in one rename and keeps the previous whole
+/// file as "NAME.bak"; a read that finds the file damaged (or missing) reads the copy instead. Only when both fail does
+/// the caller fall back, and then the damaged file is moved aside as "NAME.unreadable", so no later save overwrites
+/// what a person may still recover.
+/// </summary>
+public sealed class KeptCopyFiles
+{
+    public const string CopySuffix = ".bak";
+    public const string UnreadableSuffix = ".unreadable";
+
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly ISaveFileSystem files;
+    private readonly Action<string> log;
+
+    public KeptCopyFiles(ISaveFileSystem files, Action<string> log)
+    {
+        this.files = files;
+        this.log = log;
+    }
+
+    public ISaveFileSystem FileSystem => files;
+
+    public static string CopyOf(string file) => file + CopySuffix;
+
+    public static string UnreadableOf(string file) => file + UnreadableSuffix;
+
+    /// <summary>Replaces the file's content with the text (UTF-8, no byte-order mark), keeping the previous file as its copy.</summary>
+    public void Write(string file, string text)
+    {
+        string folder = Path.GetDirectoryName(file) ?? throw new IOException($"No folder for {file}");
+        string temporary = Path.Combine(folder, $".{Path.GetFileName(file)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        try
+        {
+            files.WriteNewDurably(temporary, Utf8NoBom.GetBytes(text));
+            if (files.FileExists(file))
+            {
+                files.Replace(temporary, file, CopyOf(file));
+            }
+            else
+            {
+                files.Move(temporary, file, overwrite: false);
+            }
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Decodes the file, or its copy when the file does not decode (one log line, starting with the prefix). When both
+    /// fail, a damaged file is kept aside and the file's own failure is thrown, its message saying where the file went.
+    /// </summary>
+    public T Read<T>(string file, Func<string, T> decode, string logPrefix)
+    {
+        Exception primaryFailure;
+        try
+        {
+            return decode(ReadText(file));
+        }
+        catch (Exception e)
+        {
+            primaryFailure = e;
+        }
+
+        string copy = CopyOf(file);
+        if (SafeExists(copy))
+        {
+            try
+            {
+                T fromCopy = decode(ReadText(copy));
+                log(logPrefix + primaryFailure.Message + " - read from its kept copy " + Path.GetFileName(copy));
+                return fromCopy;
+            }
+            catch (Exception)
+            {
+                // Both are damaged: the file's own failure is the one reported.
+            }
+        }
+
+        if (SafeExists(file) && KeepAside(file) is { } aside)
+        {
+            throw new InvalidDataException(primaryFailure.Message + " - kept as " + Path.GetFileName(aside), primaryFailure);
+        }
+
+        throw primaryFailure;
+    }
+
+    /// <summary>Whether the file or its copy is on disk.</summary>
+    public bool ExistsWithCopy(string file) => SafeExists(file) || SafeExists(CopyOf(file));
+
+    private string ReadText(string file)
+    {
+        if (files.FileExists(file) && files.FileLength(file) > SaveCodec.MaxFileBytes)
+        {
+            throw new InvalidDataException($"{Path.GetFileName(file)} is {files.FileLength(file)} bytes, too large for a save file");
+        }
+
+        return files.ReadAllText(file);
+    }
+
+    private string? KeepAside(string file)
+    {
+        string aside = UnreadableOf(file);
+        try
+        {
+            files.Move(file, aside, overwrite: true);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot be written keeps the file where it is; no save can overwrite it there either.
+            return null;
+        }
+    }
+
+    private bool SafeExists(string file)
+    {
+        try
+        {
+            return files.FileExists(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void TryDelete(string file)
+    {
+        try
+        {
+            files.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The temporary file may never have been made; nothing else to clean.
+        }
+    }
+}
