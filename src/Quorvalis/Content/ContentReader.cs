@@ -1,78 +1,133 @@
+using System.Text;
+using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Persistence;
 
 namespace Quorvalis.Content;
 
-/// <summary>Reads the content's text files the way the platform reads its content. Paths begin with "/".</summary>
+/// <summary>
+/// Every read of a content file goes through here: the continent lists, the coordinate and credits files, the level
+/// pictures, the tutorial figures and the flags. One error policy for all of them: any failure of the file system or
+/// of decoding (a folder where a file should be, a refused read, an I/O error, a picture the decoder rejects) becomes
+/// one line in the diagnostic log, made of the operation's prefix and the reason, and the caller gets its fallback
+/// (no lines, no picture). Content is outside data; nothing read from it may stop the game.
+/// </summary>
 public static class ContentReader
 {
+    /// <summary>The prefix of a text read's failure when the caller names no operation of its own.</summary>
+    public const string TextOperation = "GetResourceTextArray";
+
     /// <summary>The lines of a content text file; an empty array when it is missing. The path begins with "/".</summary>
-    public static string[] GetResourceTextArray(string path) =>
-        GetResourceTextArray(ContentEnvironment.ContentRoot(), ContentEnvironment.Platform(), path);
+    public static string[] GetResourceTextArray(string path, string operation = TextOperation) =>
+        GetResourceTextArray(ContentEnvironment.ContentRoot(), ContentEnvironment.Platform(), path, operation);
 
     /// <summary>The lines of a content text file under the given root, read the way the platform reads its content.</summary>
-    public static string[] GetResourceTextArray(string contentRoot, RuntimePlatform platform, string path) => platform switch
+    public static string[] GetResourceTextArray(string contentRoot, RuntimePlatform platform, string path, string operation = TextOperation) => platform switch
     {
-        RuntimePlatform.Android => GetAndroidResourceTextArray(contentRoot, path),
+        RuntimePlatform.Android => GetAndroidResourceTextArray(contentRoot, path, operation),
         RuntimePlatform.IPhonePlayer => [],
-        _ => GetPCResourceTextArray(contentRoot, path),
+        _ => GetPCResourceTextArray(contentRoot, path, operation),
     };
 
     /// <summary>Reads the content through a URL (packed content): split at every LF, nothing else removed.</summary>
     public static string[] GetAndroidResourceTextArray(string path) =>
         GetAndroidResourceTextArray(ContentEnvironment.ContentRoot(), path);
 
-    public static string[] GetAndroidResourceTextArray(string contentRoot, string path)
-    {
-        ContentDownload download = ContentUrlReader.Read(contentRoot + path);
-        if (!download.Succeeded)
+    public static string[] GetAndroidResourceTextArray(string contentRoot, string path, string operation = TextOperation) =>
+        Guarded(operation, LogUtils.Instance.AddLog, [], () =>
         {
-            LogUtils.Instance.AddLog("Unable to load " + path + "  due to " + download.ResponseCode + " - " + download.Error);
-            return [];
-        }
-
-        return System.Text.Encoding.UTF8.GetString(download.Body).Split('\n');
-    }
+            byte[]? body = Download(contentRoot, path, LogUtils.Instance.AddLog);
+            return body is null ? [] : Encoding.UTF8.GetString(body).Split('\n');
+        });
 
     /// <summary>Reads the content as a file: line ends dropped, leading empty lines gone, no empty last line.</summary>
     public static string[] GetPCResourceTextArray(string path) =>
         GetPCResourceTextArray(ContentEnvironment.ContentRoot(), path);
 
-    public static string[] GetPCResourceTextArray(string contentRoot, string path)
+    public static string[] GetPCResourceTextArray(string contentRoot, string path, string operation = TextOperation) =>
+        Guarded(operation, LogUtils.Instance.AddLog, [], () => ReadPCLines(contentRoot, path));
+
+    /// <summary>
+    /// A content picture decoded into a sprite named by its path, or null after one line "{operation} => reason".
+    /// The line goes to <paramref name="log"/> (the diagnostic log when none is given).
+    /// </summary>
+    public static Sprite? ReadPicture(
+        string contentRoot, RuntimePlatform platform, string path, IImageDecoder decoder, string operation, Action<string>? log = null)
     {
+        ArgumentNullException.ThrowIfNull(decoder);
+        Action<string> write = log ?? LogUtils.Instance.AddLog;
+        return Guarded<Sprite?>(operation, write, null, () =>
+        {
+            byte[]? bytes = platform == RuntimePlatform.Android
+                ? Download(contentRoot, path, reason => write(operation + " => " + reason))
+                : ReadFile(contentRoot, path);
+            return bytes is null ? null : decoder.Decode(path, bytes);
+        });
+    }
+
+    private static string[] ReadPCLines(string contentRoot, string path)
+    {
+        IContentFiles files = ContentFiles.Current;
         string file = Path.GetFullPath(contentRoot + path);
-        if (!ContentPath.StaysInside(contentRoot, file) || !Directory.Exists(Path.GetDirectoryName(file)))
+        if (!ContentPath.StaysInside(contentRoot, file) || !files.DirectoryExists(Path.GetDirectoryName(file)!))
         {
             LogUtils.Instance.AddLog("No se encontraro el directorio: " + path);
             return [];
         }
 
-        if (!File.Exists(file))
+        if (!files.FileExists(file))
         {
             LogUtils.Instance.AddLog("No se encontraro el archivo: " + path);
             return [];
         }
 
+        using var reader = new StreamReader(new MemoryStream(files.ReadAllBytes(file)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
         string joined = string.Empty;
-        try
+        while (reader.ReadLine() is { } line)
         {
-            using var reader = new StreamReader(file, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            while (reader.ReadLine() is { } line)
-            {
-                joined = joined.Length == 0 ? line : joined + "\n" + line;
-            }
-        }
-        catch (FileNotFoundException)
-        {
-            LogUtils.Instance.AddLog("No se encontraro el archivo: " + path);
-            return [];
-        }
-        catch (DirectoryNotFoundException)
-        {
-            LogUtils.Instance.AddLog("No se encontraro el directorio: " + path);
-            return [];
+            joined = joined.Length == 0 ? line : joined + "\n" + line;
         }
 
         return joined.Split('\n');
+    }
+
+    /// <exception cref="FileNotFoundException">The picture is missing (its message is the log's reason).</exception>
+    private static byte[] ReadFile(string contentRoot, string path)
+    {
+        string file = Path.GetFullPath(contentRoot + path);
+        if (!ContentPath.StaysInside(contentRoot, file))
+        {
+            throw new FileNotFoundException(path + " lies outside the content");
+        }
+
+        return ContentFiles.Current.ReadAllBytes(file);
+    }
+
+    /// <summary>The body at the content address; null after the address's failure line went to <paramref name="log"/>.</summary>
+    private static byte[]? Download(string contentRoot, string path, Action<string> log)
+    {
+        ContentDownload download = ContentUrlReader.Read(contentRoot + path);
+        if (!download.Succeeded)
+        {
+            log("Unable to load " + path + "  due to " + download.ResponseCode + " - " + download.Error);
+            return null;
+        }
+
+        return download.Body;
+    }
+
+    // The one error policy. Whatever the file system or a decoder throws is a property of the content, not a fault
+    // of the game, so every kind is caught here, once, for every reader.
+    private static T Guarded<T>(string operation, Action<string> log, T fallback, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log(operation + " => " + e.Message);
+            return fallback;
+        }
     }
 }

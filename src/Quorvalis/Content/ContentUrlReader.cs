@@ -54,7 +54,7 @@ public static class ContentUrlReader
     {
         try
         {
-            return new ContentDownload(true, File.ReadAllBytes(uri.LocalPath), 200, string.Empty);
+            return new ContentDownload(true, ContentFiles.Current.ReadAllBytes(uri.LocalPath), 200, string.Empty);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

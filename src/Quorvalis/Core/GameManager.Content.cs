@@ -9,6 +9,8 @@ namespace Quorvalis.Core;
 
 public sealed partial class GameManager
 {
+    private const string LevelImagesOperation = "LoadLevelImages";
+
     private static readonly string[] Continents = ["Demo", "Africa", "America", "Asia", "Europa", "Oceania"];
 
     /// <summary>
@@ -19,11 +21,11 @@ public sealed partial class GameManager
     public void LoadActualCountryLevelsInfo()
     {
         CountryInfo country = GameData.ActualCountryInfo;
-        string[] lines = ContentReader.GetResourceTextArray(CoordinateFileReader.CoordinatesPath(country));
+        string[] lines = ContentReader.GetResourceTextArray(CoordinateFileReader.CoordinatesPath(country), "LoadActualCountryLevelsInfo");
         CoordinateFileReader.Merge(country, lines, LogUtils.Instance.AddLog);
     }
 
-    /// <summary>Loads the current level's two pictures unless both are already there.</summary>
+    /// <summary>Loads the current level's two pictures unless both are already there; both or neither.</summary>
     public void LoadLevelImages()
     {
         if (TopImageSprite is not null && BottomImageSprite is not null)
@@ -40,27 +42,18 @@ public sealed partial class GameManager
         CountryInfo country = GameData.ActualCountryInfo;
         string folder = "/" + Constants.APP_CONFIG.COUNTRIES_FOLDER_NAME + "/" + country.ContinentName + "/" + country.CountryCode + "/";
         string level = country.ActualLevel.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        byte[] top = ContentBytes.Read(ContentRootPath, platform, folder + level + "a.jpg", out string? topFailure);
-        string? bottomFailure = null;
-        byte[] bottom = topFailure is null ? ContentBytes.Read(ContentRootPath, platform, folder + level + "b.jpg", out bottomFailure) : [];
-        if (top.Length == 0 || bottom.Length == 0)
+        Sprite? top = ContentReader.ReadPicture(ContentRootPath, platform, folder + level + "a.jpg", Application.Images, LevelImagesOperation);
+
+        // The first picture is never shown alone, so the second is read only when the first is there.
+        Sprite? bottom = top is null ? null : ContentReader.ReadPicture(ContentRootPath, platform, folder + level + "b.jpg", Application.Images, LevelImagesOperation);
+        if (top is null || bottom is null)
         {
-            // Both pictures or none: the first one is never shown alone.
-            string reason = topFailure ?? bottomFailure ?? "The pictures of level " + level + " of " + country.CountryCode + " are empty";
-            LogUtils.Instance.AddLog("LoadLevelImages => " + reason);
+            top?.Dispose();
             return;
         }
 
-        Sprite? topSprite = Decode(folder + level + "a.jpg", top);
-        Sprite? bottomSprite = topSprite is null ? null : Decode(folder + level + "b.jpg", bottom);
-        if (topSprite is null || bottomSprite is null)
-        {
-            topSprite?.Dispose();
-            return;
-        }
-
-        TopImageSprite = topSprite;
-        BottomImageSprite = bottomSprite;
+        TopImageSprite = top;
+        BottomImageSprite = bottom;
     }
 
     /// <summary>Forgets the level pictures, so the next load reads whatever level is then current.</summary>
@@ -86,27 +79,7 @@ public sealed partial class GameManager
     {
         // The tutorial figures are plain files on every platform but packed content.
         RuntimePlatform platform = Application.Platform == RuntimePlatform.Android ? RuntimePlatform.Android : RuntimePlatform.LinuxPlayer;
-        byte[] bytes = ContentBytes.Read(ContentRootPath, platform, path, out string? failure);
-        if (failure is not null)
-        {
-            LogUtils.Instance.AddLog("LoadDemoImages => " + failure);
-            return null;
-        }
-
-        return Decode(path, bytes);
-    }
-
-    private static Sprite? Decode(string path, byte[] bytes)
-    {
-        try
-        {
-            return Application.Images.Decode(path, bytes);
-        }
-        catch (FormatException e)
-        {
-            LogUtils.Instance.AddLog("LoadLevelImages => " + e.Message);
-            return null;
-        }
+        return ContentReader.ReadPicture(ContentRootPath, platform, path, Application.Images, "LoadDemoImages");
     }
 
     /// <summary>
@@ -147,7 +120,7 @@ public sealed partial class GameManager
 
     private void LoadCountriesInfo(string continentName)
     {
-        string[] lines = ContentReader.GetResourceTextArray(CountryListReader.ListPath(continentName));
+        string[] lines = ContentReader.GetResourceTextArray(CountryListReader.ListPath(continentName), "LoadCountriesInfo");
         foreach (CountryInfo country in CountryListReader.Read(lines, continentName))
         {
             CountriesInfo.Add(country);

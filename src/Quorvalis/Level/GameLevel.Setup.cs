@@ -7,7 +7,6 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
 using Quorvalis.Records;
-using Quorvalis.Util;
 
 namespace Quorvalis.Level;
 
@@ -41,7 +40,7 @@ public sealed partial class GameLevel
     {
         var country = Country;
         string path = "/" + Constants.APP_CONFIG.COUNTRIES_FOLDER_NAME + "/" + country.ContinentName + "/" + country.CountryCode + "/creditos.txt";
-        var (author, url) = CreditsReader.Read(MyUtils.GetResourceTextArray(path), country.ActualLevel, Log);
+        var (author, url) = CreditsReader.Read(ContentReader.GetResourceTextArray(path, "SetLevelInfo"), country.ActualLevel, Log);
         if (author is not null && GameObject.Find("Author")?.GetComponent<Text>() is { } authorLabel)
         {
             authorLabel.Value = "Author: " + author;
@@ -64,20 +63,8 @@ public sealed partial class GameLevel
         }
 
         string path = "/" + Constants.APP_CONFIG.COUNTRIES_FOLDER_NAME + "/" + country.ContinentName + "/" + country.CountryCode + ".png";
-        byte[] bytes = ReadContent(path);
-        if (bytes.Length == 0)
+        if (ContentReader.ReadPicture(Game.ContentRootPath, Application.Platform, path, Application.Images, "LoadCountryFlag") is not { } flag)
         {
-            return;
-        }
-
-        Sprite flag;
-        try
-        {
-            flag = Application.Images.Decode(path, bytes);
-        }
-        catch (FormatException e)
-        {
-            Log("LoadCountryFlag => " + e.Message);
             return;
         }
 
@@ -129,27 +116,5 @@ public sealed partial class GameLevel
         var hud = UIManager.Instance;
         hud?.SetTopDifferences(empty);
         hud?.SetBottomDifferences(empty);
-    }
-
-    /// <summary>A content file's bytes; none when it is missing or lies outside the content.</summary>
-    private static byte[] ReadContent(string path)
-    {
-        string root = Game.ContentRootPath;
-        if (Application.Platform == RuntimePlatform.Android)
-        {
-            var download = ContentUrlReader.Read(root + path);
-            return download.Succeeded ? download.Body : [];
-        }
-
-        try
-        {
-            string file = Path.GetFullPath(root + path);
-            return ContentPath.StaysInside(root, file) && File.Exists(file) ? File.ReadAllBytes(file) : [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Log("LoadCountryFlag => " + e.Message);
-            return [];
-        }
     }
 }

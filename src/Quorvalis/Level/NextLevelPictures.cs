@@ -2,6 +2,7 @@ using System.Globalization;
 using Quorvalis.Content;
 using Quorvalis.Core;
 using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Platform;
 using Quorvalis.Records;
 
 namespace Quorvalis.Level;
@@ -62,21 +63,7 @@ internal sealed class NextLevelPictures : IDisposable
         bottom.ContinueWith(t => t.Result?.Dispose(), TaskScheduler.Default);
     }
 
-    private static Sprite? Decode(string contentRoot, string path, IImageDecoder decoder)
-    {
-        try
-        {
-            string file = Path.GetFullPath(contentRoot + path);
-            if (!ContentPath.StaysInside(contentRoot, file) || !File.Exists(file))
-            {
-                return null;
-            }
-
-            return decoder.Decode(path, File.ReadAllBytes(file));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
-        {
-            return null;
-        }
-    }
+    // Read as plain files whatever the platform; a failure stays quiet here, as the game manager's own read logs it.
+    private static Sprite? Decode(string contentRoot, string path, IImageDecoder decoder) =>
+        ContentReader.ReadPicture(contentRoot, RuntimePlatform.LinuxPlayer, path, decoder, "LoadLevelImages", log: static _ => { });
 }

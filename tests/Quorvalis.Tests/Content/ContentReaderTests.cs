@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Quorvalis.Content;
+using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Tests.Support;
 using Quorvalis.Util;
@@ -58,6 +60,78 @@ public sealed class ContentReaderTests : IDisposable
 
         Assert.Empty(MyUtils.GetPCResourceTextArray(content.Path, path));
         Assert.Equal([line], log.Lines());
+    }
+
+    [Fact]
+    public void ARefusedTextReadGivesNoLinesAndTheOperationsLine()
+    {
+        content.Write("Countries/Europa/europa.txt", "ES - España - 4");
+        using var refused = ContentFiles.Use(new RefusingContentFiles("europa.txt"));
+
+        string[] lines = ContentReader.GetResourceTextArray(content.Path, RuntimePlatform.LinuxPlayer, "/Countries/Europa/europa.txt", "LoadCountriesInfo");
+
+        Assert.Empty(lines);
+        Assert.Equal("LoadCountriesInfo => Access to the path '" + content.File("Countries/Europa/europa.txt") + "' is denied.", Assert.Single(log.Lines()));
+    }
+
+    [Fact]
+    public void AFolderWhereATextFileShouldBeIsAMissingFile()
+    {
+        Directory.CreateDirectory(content.File("Countries/Demo/demo.txt"));
+
+        Assert.Empty(MyUtils.GetPCResourceTextArray(content.Path, "/Countries/Demo/demo.txt"));
+        Assert.Equal(["No se encontraro el archivo: /Countries/Demo/demo.txt"], log.Lines());
+    }
+
+    public static TheoryData<string, Func<ContentPictureCase, Sprite?>, string> PictureFailures() => new()
+    {
+        { "a folder", c => c.Read("/Countries/Europa/ES.png", folder: true), "LoadCountryFlag => Access to the path" },
+        { "a missing file", c => c.Read("/Countries/Europa/PT.png"), "LoadCountryFlag => Could not find " },
+        { "outside the content", c => c.Read("/../ES.png"), "LoadCountryFlag => /../ES.png lies outside the content" },
+        { "not a picture", c => c.Read("/Countries/Europa/ES.png", bytes: "text"u8.ToArray()), "LoadCountryFlag => " },
+        { "a decoder that breaks", c => c.Read("/Countries/Europa/ES.png", decoder: new BrokenDecoder()), "LoadCountryFlag => The decoder broke" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PictureFailures))]
+    public void APictureThatCannotBeReadOrDecodedGivesNoSpriteAndOneLine(string what, Func<ContentPictureCase, Sprite?> read, string start)
+    {
+        Sprite? sprite = read(new ContentPictureCase(content));
+
+        Assert.True(sprite is null, what);
+        Assert.StartsWith(start, Assert.Single(log.Lines()), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AReadablePictureIsDecodedUnderItsPath()
+    {
+        Sprite? sprite = new ContentPictureCase(content).Read("/Countries/Europa/ES.png");
+
+        Assert.Equal(("/Countries/Europa/ES.png", 3, 2), (sprite?.Name, sprite?.Width, sprite?.Height));
+        Assert.Empty(log.Lines());
+    }
+
+    /// <summary>One picture read: the file written (or a folder in its place), then read through the content reader.</summary>
+    public sealed class ContentPictureCase(TempFolder content)
+    {
+        public Sprite? Read(string path, bool folder = false, byte[]? bytes = null, IImageDecoder? decoder = null)
+        {
+            if (folder)
+            {
+                Directory.CreateDirectory(content.File(path));
+            }
+            else if (!path.Contains("..", StringComparison.Ordinal) && !path.EndsWith("PT.png", StringComparison.Ordinal))
+            {
+                content.WriteBytes(path, bytes ?? GameContent.Png(3, 2, 90));
+            }
+
+            return ContentReader.ReadPicture(content.Path, RuntimePlatform.LinuxPlayer, path, decoder ?? new StbImageDecoder(), "LoadCountryFlag");
+        }
+    }
+
+    private sealed class BrokenDecoder : IImageDecoder
+    {
+        public Sprite Decode(string name, ReadOnlySpan<byte> encoded) => throw new InvalidOperationException("The decoder broke");
     }
 
     [Fact]

@@ -51,10 +51,12 @@ public sealed class LevelFixture : IDisposable
         Action<GameData>? progress = null,
         bool startWithAllFound = false,
         Action<ConfigData>? settings = null,
-        PlatformServices? services = null)
+        PlatformServices? services = null,
+        Action<GameContent>? alterContent = null)
     {
         Landscape = landscape;
         WriteContent();
+        alterContent?.Invoke(content);
         Host = HeadlessHost.Create(content.Root, services: services);
         GameSetup.Register(Host);
         // Stand-ins only for screens the game does not build yet; a real screen is never hidden behind one.

@@ -31,6 +31,14 @@ public sealed class GameContent : IDisposable
 
     public void WriteBytes(string relative, byte[] bytes) => folder.WriteBytes(relative, bytes);
 
+    /// <summary>Puts a folder where the content file was.</summary>
+    public void ReplaceWithFolder(string relative)
+    {
+        string file = folder.File(relative);
+        File.Delete(file);
+        Directory.CreateDirectory(file);
+    }
+
     /// <summary>The shipped layout: "#1", ten difference lines, "#", then an empty line and "#n" before the next level.</summary>
     public static string CoordinateText(int levels, bool finalLineEnd = true)
     {

@@ -1,0 +1,17 @@
+namespace Quorvalis.Content;
+
+/// <summary>The content as plain files on disk.</summary>
+public sealed class DiskContentFiles : IContentFiles
+{
+    public static readonly DiskContentFiles Instance = new();
+
+    private DiskContentFiles()
+    {
+    }
+
+    public bool FileExists(string path) => File.Exists(path);
+
+    public bool DirectoryExists(string path) => Directory.Exists(path);
+
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+}

@@ -1,0 +1,13 @@
+namespace Quorvalis.Content;
+
+/// <summary>The file system as the content reader sees it; a test puts one that fails in its place.</summary>
+public interface IContentFiles
+{
+    bool FileExists(string path);
+
+    bool DirectoryExists(string path);
+
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    /// <exception cref="UnauthorizedAccessException">The read is refused, or the path is a folder.</exception>
+    byte[] ReadAllBytes(string path);
+}
