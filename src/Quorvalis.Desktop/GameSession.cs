@@ -17,13 +17,17 @@ namespace Quorvalis.Desktop;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private GameSession(EngineHost host, IAudioBackend audio)
+    private GameSession(EngineHost host, IAudioBackend audio, ScriptedInputSource? script)
     {
         Host = host;
         Audio = audio;
+        Script = script;
     }
 
     public EngineHost Host { get; }
+
+    /// <summary>The input script being replayed, if the options gave one.</summary>
+    public ScriptedInputSource? Script { get; }
 
     public IAudioBackend Audio { get; }
 
@@ -31,6 +35,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession? Start(DesktopOptions options, string contentRoot, string dataDir, int width, int height, TextureCache textures)
     {
         IInputSource input = new RaylibInputSource();
+        ScriptedInputSource? script = null;
         if (options.InputScript is { } scriptPath)
         {
             if (ReadScript(scriptPath) is not { } steps)
@@ -38,7 +43,7 @@ internal sealed class GameSession : IDisposable
                 return null;
             }
 
-            input = new ScriptedInputSource(input, steps);
+            input = script = new ScriptedInputSource(input, steps);
         }
 
         var audio = AudioBackends.Open();
@@ -58,7 +63,7 @@ internal sealed class GameSession : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
         });
-        var session = new GameSession(host, audio);
+        var session = new GameSession(host, audio, script);
         GameSetup.Register(host);
         DemoScene.Register(host);
         if (options.Scene is { } scene && !host.Scenes.Contains(scene))

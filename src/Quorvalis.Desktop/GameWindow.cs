@@ -33,6 +33,10 @@ internal sealed class GameWindow : IDisposable
         this.renderer = renderer;
         this.session = session;
         Host.Device.OrientationChanged += OnOrientationChanged;
+        if (session.Script is { } script)
+        {
+            script.ResizeWindow = (width, height) => Raylib.SetWindowSize(width, height);
+        }
     }
 
     private EngineHost Host => session.Host;
@@ -139,11 +143,6 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The window's chores, then one engine frame.</summary>
     private void Update()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
-        }
-
         if (pendingOrientation is { } orientation)
         {
             ApplyOrientation(orientation);
@@ -152,6 +151,26 @@ internal sealed class GameWindow : IDisposable
         FollowWindowSize();
         FollowFocus();
         Host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
+
+        // Read through the engine's input, so a script's F11 switches as the key does.
+        var input = Host.Input;
+        bool altEnter = input.GetKeyDown(KeyCode.Return) && (input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt));
+        if (input.GetKeyDown(KeyCode.F11) || altEnter)
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    /// <summary>Fullscreen on or off; leaving it, the window takes again the shape the game's orientation needs.</summary>
+    private void ToggleFullscreen()
+    {
+        bool leaving = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        Raylib.ToggleBorderlessWindowed();
+        if (leaving)
+        {
+            // The window gets its old size back during the next frame's events; turn it after that.
+            pendingOrientation = Host.Device.Orientation;
+        }
     }
 
     private void FollowWindowSize()

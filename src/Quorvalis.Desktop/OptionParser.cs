@@ -21,13 +21,16 @@ internal static class OptionParser
           --frames N         quit after N frames
           --screenshot FILE  write the last frame as a PNG picture before quitting
           --scene NAME       open that scene instead of the normal start (for example: Demo)
-          --input-script F   replay the taps of file F, one a line: "FRAME tap NAME [FROM_LEFT FROM_TOP]",
-                             "FRAME tap-at X Y" (window pixels) or "FRAME back"
+          --input-script F   replay the moves of file F, one a line (window pixels from the top-left):
+                             "FRAME tap NAME [FROM_LEFT FROM_TOP]", "FRAME tap-at X Y", "FRAME back",
+                             "FRAME wheel X Y NOTCHES" (positive zooms in), "FRAME drag X1 Y1 X2 Y2 FRAMES",
+                             "FRAME resize W H" or "FRAME key NAME" (Escape, F11, Enter, Tab, Space, H,
+                             plus, minus, up, down, left, right)
           --uncapped         no vsync and no frame cap (for measuring speed)
           --timing           print start-up and frame-time figures
           --help             show this help
 
-        Keys: F11 fullscreen, Escape or the mouse's back button goes back, the mouse wheel zooms.
+        Keys: F11 or Alt+Enter fullscreen, Escape or the mouse's back button goes back, the mouse wheel zooms.
         """;
 
     public static ParsedOptions Parse(IReadOnlyList<string> args)

@@ -27,4 +27,13 @@ public static class Input
     public static bool BackKeyHeld => State.BackKeyHeld;
 
     public static float Scroll => State.Scroll;
+
+    /// <summary>Whether the key is held this frame.</summary>
+    public static bool GetKey(KeyCode key) => State.GetKey(key);
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
+
+    /// <summary>Whether the key came up this frame.</summary>
+    public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
 }

@@ -9,6 +9,8 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> previousFingers = [];
     private readonly List<Touch> touches = [];
     private readonly List<int> fingerOrder = [];
+    private readonly bool[] keysHeld = new bool[Enum.GetValues<KeyCode>().Length];
+    private readonly bool[] keysHeldBefore = new bool[Enum.GetValues<KeyCode>().Length];
 
     /// <summary>The touches of this frame (ended ones are reported once, in the frame they end).</summary>
     public IReadOnlyList<Touch> Touches => touches;
@@ -32,6 +34,17 @@ public sealed class InputState
     /// <summary>The touch at the index.</summary>
     public Touch GetTouch(int index) => touches[index];
 
+    /// <summary>Whether the key is held this frame.</summary>
+    public bool GetKey(KeyCode key) => IsKnown(key) && keysHeld[(int)key];
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool GetKeyDown(KeyCode key) => IsKnown(key) && keysHeld[(int)key] && !keysHeldBefore[(int)key];
+
+    /// <summary>Whether the key came up this frame.</summary>
+    public bool GetKeyUp(KeyCode key) => IsKnown(key) && !keysHeld[(int)key] && keysHeldBefore[(int)key];
+
+    private bool IsKnown(KeyCode key) => key > KeyCode.None && (int)key < keysHeld.Length;
+
     internal void Update(IInputSource? source)
     {
         raw.Fingers.Clear();
@@ -39,7 +52,18 @@ public sealed class InputState
         raw.Scroll = 0;
         raw.PointerDown = false;
         raw.PointerPosition = PointerPosition;
+        raw.KeysHeld.Clear();
         source?.Poll(raw);
+
+        Array.Copy(keysHeld, keysHeldBefore, keysHeld.Length);
+        Array.Clear(keysHeld);
+        foreach (var key in raw.KeysHeld)
+        {
+            if (IsKnown(key))
+            {
+                keysHeld[(int)key] = true;
+            }
+        }
 
         touches.Clear();
 

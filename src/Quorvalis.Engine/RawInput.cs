@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quorvalis.Engine;
 
-/// <summary>What an input device reports for one frame: the fingers down, the primary pointer, the back key.</summary>
+/// <summary>What an input device reports for one frame: the fingers down, the primary pointer, the back key, the keys held.</summary>
 public sealed class RawInput
 {
     /// <summary>Fingers down now, by id, in screen pixels (y up).</summary>
@@ -19,4 +19,7 @@ public sealed class RawInput
 
     /// <summary>Scroll wheel movement this frame.</summary>
     public float Scroll { get; set; }
+
+    /// <summary>The keys held down now.</summary>
+    public HashSet<KeyCode> KeysHeld { get; } = [];
 }

@@ -16,6 +16,9 @@ internal sealed class MouseInputMapper
 
     private readonly WheelPinch pinch = new();
 
+    /// <summary>Whether the wheel's two fingers are down.</summary>
+    public bool Pinching => pinch.Active;
+
     /// <summary>Fills the frame's raw input from the mouse state.</summary>
     public void Map(MouseState mouse, RawInput raw)
     {

@@ -21,5 +21,6 @@ internal sealed class RaylibInputSource : IInputSource
             back,
             Raylib.GetScreenHeight());
         mapper.Map(state, input);
+        KeyboardMap.Read(input.KeysHeld);
     }
 }

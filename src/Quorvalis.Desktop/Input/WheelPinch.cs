@@ -24,6 +24,13 @@ internal sealed class WheelPinch
 
     private const float MinDistance = 40;
 
+    /// <summary>
+    /// The frames a turn of the wheel plays over when the wheel then rests: the frame the fingers go down, their
+    /// movement, the idle frames, and the frame they lift in.
+    /// </summary>
+    public static int FramesFor(float notches) =>
+        1 + (int)MathF.Ceiling(MathF.Abs(notches) * DistancePerNotch / StepPerFrame) + IdleFramesBeforeLift + 1;
+
     private float pending;
     private int idleFrames;
 

@@ -9,6 +9,9 @@ public abstract class Collider2D : Component
 {
     public Vector2 Offset { get; set; }
 
+    /// <summary>The centre of the area in world units.</summary>
+    public Vector3 WorldCenter => Transform.TransformPoint(new Vector3(Offset, 0));
+
     /// <summary>Whether a world point lies inside.</summary>
     public abstract bool OverlapPoint(Vector2 world);
 
