@@ -48,7 +48,7 @@ public static class PlainName
 
     /// <exception cref="InvalidDataException">The name is not a plain folder name.</exception>
     public static string Require(string? name, string what) =>
-        Problem(name) is { } problem ? throw new InvalidDataException($"{what} \"{Printable(name!)}\" {problem}") : name!;
+        Problem(name) is { } problem ? throw new InvalidDataException($"{what} \"{Printable(name ?? string.Empty)}\" {problem}") : name!;
 
     /// <summary>The name as a log line can hold it: control characters shown as codes, cut to a readable length.</summary>
     public static string Printable(string name)

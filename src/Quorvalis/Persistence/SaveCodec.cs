@@ -56,6 +56,10 @@ public static class SaveCodec
                     throw new InvalidDataException("LostLevelsCount is not an array");
                 }
 
+                // The code and the continent name folders of the saves and of the content.
+                PlainName.Require(country.CountryCode, "Country code");
+                PlainName.Require(country.ContinentName, "Continent");
+
                 break;
             case LevelInfo level:
                 if (level.DifferencesInfo is null

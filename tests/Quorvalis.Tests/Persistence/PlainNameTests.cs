@@ -24,6 +24,11 @@ public sealed class PlainNameTests : IDisposable
         { "Europa", "a\\b" },
         { "Europa", "." },
         { "Europa", " " },
+        { "Europa", "D\u0000M" },
+        { "Eur\u0007opa", "ES" },
+        { "Europa", "E\nS" },
+        { "Europa", new string('E', 65) },
+        { "C:", "ES" },
     };
 
     [Theory]
@@ -37,13 +42,17 @@ public sealed class PlainNameTests : IDisposable
         save.WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(country) + "\n");
         string[] before = AllFilesUnderTheTempRoot();
 
+        string saved = File.ReadAllText(save.SaveFile("ActualCountryInfo.dat"));
+
         CountryInfo read = save.Store.GetGameData().ActualCountryInfo;
         save.Store.SaveLevelInfoDifferences(country);
 
-        Assert.Empty(read.LevelsInfoList);
-        Assert.Single(save.Log.LinesStartingWith("GetLevelPlayedInfoList => "));
+        Assert.Equal("DM", read.CountryCode);
+        Assert.Single(save.Log.LinesStartingWith("GetActualCountryInfo => "));
         Assert.Single(save.Log.LinesStartingWith("SaveLevelInfoDifferences => "));
-        Assert.Equal(before, AllFilesUnderTheTempRoot());
+        // The hostile file is kept aside for a person to look at; nothing else appeared, in the saves or beside them.
+        Assert.Equal(saved, File.ReadAllText(save.SaveFile("ActualCountryInfo.dat.unreadable")));
+        Assert.Equal(before.Select(p => p.EndsWith("ActualCountryInfo.dat", StringComparison.Ordinal) ? p + ".unreadable" : p), AllFilesUnderTheTempRoot());
         Assert.False(Directory.Exists(Path.Combine(Path.GetDirectoryName(save.DataPath)!, "escape")));
     }
 
@@ -53,6 +62,11 @@ public sealed class PlainNameTests : IDisposable
     [InlineData("Côte d'Ivoire", true)]
     [InlineData("a..b", false)]
     [InlineData("C:", false)]
+    [InlineData("D\0M", false)]
+    [InlineData("\u001fES", false)]
+    [InlineData("ES\u007f", false)]
+    [InlineData("Sixty-four letters is still a plain name, as no country has one!", true)]
+    [InlineData("Sixty-five letters is not a plain name, as no country has one, ok?", false)]
     [InlineData(null, false)]
     public void PlainNames(string? name, bool plain) => Assert.Equal(plain, PlainName.IsValid(name));
 

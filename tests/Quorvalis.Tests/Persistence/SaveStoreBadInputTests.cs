@@ -169,8 +169,8 @@ public sealed class SaveStoreBadInputTests : IDisposable
     [Fact]
     public void TextsOutsideAsciiReadBackAsRawUtf8OrAsEscapes()
     {
-        CountryInfo escaped = SaveCodec.Decode<CountryInfo>(Convert.ToBase64String(Encoding.UTF8.GetBytes("""{"CountryName":"Per\u00fa"}""")));
-        CountryInfo raw = SaveCodec.Decode<CountryInfo>(SaveCodec.Encode(new CountryInfo { CountryName = "Perú" }));
+        CountryInfo escaped = SaveCodec.Decode<CountryInfo>(Convert.ToBase64String(Encoding.UTF8.GetBytes("""{"CountryCode":"PE","CountryName":"Per\u00fa","ContinentName":"America"}""")));
+        CountryInfo raw = SaveCodec.Decode<CountryInfo>(SaveCodec.Encode(new CountryInfo { CountryCode = "PE", CountryName = "Perú", ContinentName = "America" }));
 
         Assert.Equal("Perú", escaped.CountryName);
         Assert.Equal("Perú", raw.CountryName);
