@@ -18,6 +18,11 @@ public class FairnessVerifierTests
         { "two changes touching across neighbouring squares", false },
         { "a change reaching outside its square", false },
         { "a change too small to see", false },
+        { "a change of 4 x 4 pixels", false },
+        { "a thin band two pixels high", false },
+        { "a hairline outline", false },
+        { "a change 10 pixels beside its coordinate, past the marker's tap area", false },
+        { "a moved-looking change written at its middle", true },
     };
 
     [Theory]
@@ -26,6 +31,7 @@ public class FairnessVerifierTests
     {
         var differences = Spots.Select((p, i) => new LevelDifference(i + 1, p)).ToList();
         var changes = Spots.Select(p => Box(p, 24)).ToList();
+        var outlined = -1;
         switch (pair)
         {
             case "only four changes":
@@ -46,9 +52,24 @@ public class FairnessVerifierTests
             case "a change too small to see":
                 changes[4] = Box(Spots[4], 2);
                 break;
+            case "a change of 4 x 4 pixels":
+                changes[4] = Box(Spots[4], 4);
+                break;
+            case "a thin band two pixels high":
+                changes[4] = new SKRect(Spots[4].X - 18, Spots[4].Y - 1, Spots[4].X + 18, Spots[4].Y + 1);
+                break;
+            case "a hairline outline":
+                outlined = 4;
+                break;
+            case "a change 10 pixels beside its coordinate, past the marker's tap area":
+                changes[2] = Box(new PicturePoint(Spots[2].X + 10, Spots[2].Y), 24);
+                break;
+            case "a moved-looking change written at its middle":
+                changes[2] = new SKRect(Spots[2].X - 20, Spots[2].Y - 8, Spots[2].X + 20, Spots[2].Y + 8);
+                break;
         }
 
-        var report = Verify(differences, changes);
+        var report = Verify(differences, changes, outlined);
 
         Assert.True(fair == report.IsFair, string.Join("; ", report.Problems));
     }
@@ -64,18 +85,58 @@ public class FairnessVerifierTests
         Assert.True(Verify(differences, changes).IsFair);
     }
 
+    public static TheoryData<string, byte, bool> Steps => new()
+    {
+        // Grey 128 (L* 53.6) against these: ΔE about 4 (below the JPEG's noise: no change at all), 18, 29 and 45.
+        { "a step the eye barely sees", 140, false },
+        { "a faint step", 175, false },
+        { "a clear step", 205, true },
+        { "a strong step", 250, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void A_difference_needs_a_mean_colour_step_of_25(string step, byte grey, bool fair)
+    {
+        var differences = Spots.Select((p, i) => new LevelDifference(i + 1, p)).ToList();
+        using var first = Flat(new SKColor(128, 128, 128));
+        using var second = Flat(new SKColor(128, 128, 128));
+        using (var canvas = new SKCanvas(second))
+        {
+            canvas.Scale(2);
+            for (var i = 0; i < Spots.Length; i++)
+            {
+                using var paint = new SKPaint { Color = i == 0 ? new SKColor(grey, grey, grey) : new SKColor(230, 40, 60) };
+                canvas.DrawRect(Box(Spots[i], 24), paint);
+            }
+        }
+
+        var report = FairnessVerifier.Verify(Jpeg.Encode(first), Jpeg.Encode(second), differences);
+
+        Assert.True(fair == report.IsFair, step + ": " + string.Join("; ", report.Problems));
+        Assert.Equal(!fair, report.Refused.Contains(1));
+    }
+
+    private static SKBitmap Flat(SKColor colour)
+    {
+        var bitmap = new SKBitmap(960, 592);
+        bitmap.Erase(colour);
+        return bitmap;
+    }
+
     /// <summary>A busy picture, then the same with the given boxes painted over, both through the JPEG encoder.</summary>
-    private static FairnessReport Verify(IReadOnlyList<LevelDifference> differences, IReadOnlyList<SKRect> changes)
+    private static FairnessReport Verify(IReadOnlyList<LevelDifference> differences, IReadOnlyList<SKRect> changes, int outlined = -1)
     {
         using var first = Background();
         using var second = Background();
         using (var canvas = new SKCanvas(second))
-        using (var paint = new SKPaint { Color = new SKColor(230, 40, 60) })
         {
             canvas.Scale(2);
-            foreach (var change in changes)
+            for (var i = 0; i < changes.Count; i++)
             {
-                canvas.DrawRect(change, paint);
+                // An outline one pixel of the 480-wide picture thick: long, but nowhere solid.
+                using var paint = new SKPaint { Color = new SKColor(230, 40, 60), Style = i == outlined ? SKPaintStyle.Stroke : SKPaintStyle.Fill, StrokeWidth = 1 };
+                canvas.DrawRect(changes[i], paint);
             }
         }
 

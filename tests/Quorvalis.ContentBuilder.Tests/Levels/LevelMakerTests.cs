@@ -39,6 +39,28 @@ public class LevelMakerTests
 
         Assert.Equal([1, 2, 3, 4, 5], made.Differences.Select(d => d.Id));
         Assert.Empty(DifferenceSquares.LayoutProblems(made.Differences));
-        Assert.True(Fairness.FairnessVerifier.Verify(made.PictureA, made.PictureB, made.Differences).IsFair);
+        var report = Fairness.FairnessVerifier.Verify(made.PictureA, made.PictureB, made.Differences);
+        Assert.True(report.IsFair, string.Join("; ", report.Problems));
+
+        // Each written position is the middle of what visibly changed (moved inwards only near an edge).
+        foreach (var difference in made.Differences.Where(d => d.B is null))
+        {
+            var box = report.Owned[difference.Id].Box;
+            var middle = DifferenceSquares.KeptFromEdge(new PicturePoint((box.Left + box.Right) / 2, (box.Top + box.Bottom) / 2));
+            Assert.InRange(difference.A.X, middle.X - 1, middle.X + 1);
+            Assert.InRange(difference.A.Y, middle.Y - 1, middle.Y + 1);
+        }
+    }
+
+    [Theory]
+    [InlineData("JP", 4)]
+    [InlineData("NL", 7)]
+    [InlineData("FJ", 10)]
+    public void From_the_fourth_level_at_most_one_difference_stands_alone_on_sky_or_water(string code, int level)
+    {
+        var made = LevelMaker.Make(CountryCatalogue.Countries.Single(c => c.Code == code), level, 10, 20261223);
+
+        Assert.True(made.Figures.Count(f => f.OnOpenSkyOrWater) <= 1);
+        Assert.All(made.Figures, f => Assert.True(f.Cells >= Fairness.FairnessVerifier.MinVisibleCells && f.MeanDeltaE >= Fairness.FairnessVerifier.MinMeanDeltaE));
     }
 }

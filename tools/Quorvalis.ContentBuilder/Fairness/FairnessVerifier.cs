@@ -3,30 +3,47 @@ using SkiaSharp;
 
 namespace Quorvalis.ContentBuilder.Fairness;
 
-/// <summary>One connected patch where the two pictures differ, in the 480 x 296 coordinate space.</summary>
-public sealed record DifferenceRegion(SKRectI Box, int Cells);
+/// <summary>
+/// One connected patch where the two pictures differ, in the 480 x 296 coordinate space: its box, how many pixels
+/// changed, how many of them are solid (the whole 3 x 3 patch round them changed clearly) and their mean colour step.
+/// </summary>
+public sealed record DifferenceRegion(SKRectI Box, int Cells, int CoreCells, float MeanDeltaE);
 
-/// <summary>What the fairness proof found for a pair of pictures.</summary>
-public sealed record FairnessReport(IReadOnlyList<DifferenceRegion> Regions, IReadOnlyList<string> Problems)
+/// <summary>What the fairness proof found for a pair of pictures; <see cref="Owned"/> gives each difference's region.</summary>
+public sealed record FairnessReport(IReadOnlyList<DifferenceRegion> Regions, IReadOnlyList<string> Problems, IReadOnlyDictionary<int, DifferenceRegion> Owned)
 {
     public bool IsFair => Problems.Count == 0;
+
+    /// <summary>The differences refused on their own (too faint, missing or in pieces), which another edit may replace.</summary>
+    public IReadOnlySet<int> Refused { get; init; } = new HashSet<int>();
 }
 
 /// <summary>
-/// The proof that a level is fair, made on the encoded pictures the player will see: the pixels where the two
-/// decoded JPEGs differ clearly (above the JPEG's own noise) must form exactly five separate regions, one inside each
-/// difference's square, each large enough to see.
+/// The proof that a level is fair, made on the decoded pictures the player will see: the pixels where they differ
+/// (above the JPEG's own noise) form exactly five separate regions, each lying wholly inside the tap area of its
+/// difference's marker, and each plainly visible: enough pixels, a strong enough colour step, and not a thin band
+/// or a hairline that the eye slides over.
 /// </summary>
 public static class FairnessVerifier
 {
-    /// <summary>A cell whose colour moves by more than this (0-255, strongest channel) has changed; JPEG noise stays below it.</summary>
-    public const int Threshold = 34;
-
-    /// <summary>Changed cells closer than twice this are one region (a mirrored shape changes in several patches).</summary>
+    /// <summary>Changed pixels closer than twice this are one region (a mirrored shape changes in several patches).</summary>
     public const int JoinRadius = 3;
 
-    /// <summary>The smallest region a player can be expected to see, in cells of the 480 x 296 space.</summary>
-    public const int MinVisibleCells = 16;
+    /// <summary>The fewest changed pixels a difference may have.</summary>
+    public const int MinVisibleCells = 40;
+
+    /// <summary>The weakest mean colour step (CIE76 ΔE) of a difference's changed pixels.</summary>
+    public const float MinMeanDeltaE = 25;
+
+    /// <summary>
+    /// The fewest solid pixels (the centres of a 3 x 3 patch changed by at least <see cref="MinMeanDeltaE"/>) a
+    /// difference needs: a band or an outline two pixels thin has none, however long it is; the JPEG's faint blur
+    /// round it does not count.
+    /// </summary>
+    public const int MinCoreCells = 12;
+
+    /// <summary>How far round a pixel the change must reach for it to count as solid.</summary>
+    public const int SolidReach = 1;
 
     public static FairnessReport Verify(byte[] firstJpeg, byte[] secondJpeg, IReadOnlyList<LevelDifference> differences)
     {
@@ -34,7 +51,7 @@ public static class FairnessVerifier
         using var second = SKBitmap.Decode(secondJpeg);
         if (first is null || second is null)
         {
-            return new([], ["a picture does not decode"]);
+            return new([], ["a picture does not decode"], new Dictionary<int, DifferenceRegion>());
         }
 
         return Verify(first, second, differences);
@@ -42,103 +59,86 @@ public static class FairnessVerifier
 
     public static FairnessReport Verify(SKBitmap first, SKBitmap second, IReadOnlyList<LevelDifference> differences)
     {
-        var problems = new List<string>(DifferenceSquares.LayoutProblems(differences));
         if (first.Width != second.Width || first.Height != second.Height)
         {
-            return new([], ["the two pictures differ in size"]);
+            return new([], ["the two pictures differ in size"], new Dictionary<int, DifferenceRegion>());
         }
 
-        var changed = ChangedCells(first, second);
-        var regions = Regions(changed);
+        var map = ChangeMap.Of(first, second);
+        return Verify(map, Regions(map), differences);
+    }
+
+    public static FairnessReport Verify(ChangeMap map, IReadOnlyList<DifferenceRegion> regions, IReadOnlyList<LevelDifference> differences)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        var problems = new List<string>(DifferenceSquares.LayoutProblems(differences));
         if (regions.Count != differences.Count)
         {
             problems.Add($"the pictures differ in {regions.Count} separate regions, not {differences.Count}");
         }
 
-        var owners = new Dictionary<int, int>();
+        var owned = new Dictionary<int, DifferenceRegion>();
+        var counts = new Dictionary<int, int>();
+        var refused = new HashSet<int>();
         foreach (var region in regions)
         {
-            var owner = differences.FirstOrDefault(d => DifferenceSquares.Of(d).Any(square => Contains(square, region.Box)));
+            var owner = differences.FirstOrDefault(d => Contains(DifferenceSquares.TapArea(d), region.Box));
             if (owner is null)
             {
-                problems.Add($"a change at {region.Box.Left};{region.Box.Top}-{region.Box.Right};{region.Box.Bottom} lies outside every difference's square");
+                problems.Add($"a change at {region.Box.Left};{region.Box.Top}-{region.Box.Right};{region.Box.Bottom} lies outside every marker's tap area");
                 continue;
             }
 
-            owners[owner.Id] = owners.GetValueOrDefault(owner.Id) + 1;
-            if (region.Cells < MinVisibleCells)
+            counts[owner.Id] = counts.GetValueOrDefault(owner.Id) + 1;
+            owned[owner.Id] = region;
+            var faint = VisibilityProblems(owner.Id, region).ToList();
+            problems.AddRange(faint);
+            if (faint.Count > 0)
             {
-                problems.Add($"difference {owner.Id} changes only {region.Cells} cells, too few to see");
+                refused.Add(owner.Id);
             }
         }
 
         foreach (var difference in differences)
         {
-            var count = owners.GetValueOrDefault(difference.Id);
+            var count = counts.GetValueOrDefault(difference.Id);
             if (count != 1)
             {
                 problems.Add(count == 0 ? $"difference {difference.Id} shows no visible change" : $"difference {difference.Id} changes {count} separate regions");
+                refused.Add(difference.Id);
             }
         }
 
-        return new(regions, problems);
+        return new(regions, problems, owned) { Refused = refused };
     }
 
-    private static bool Contains(SKRect square, SKRectI box) =>
-        box.Left >= square.Left && box.Top >= square.Top && box.Right <= square.Right && box.Bottom <= square.Bottom;
-
-    /// <summary>Marks each cell of the 480 x 296 grid whose average colour change passes the threshold.</summary>
-    private static bool[,] ChangedCells(SKBitmap first, SKBitmap second)
+    /// <summary>Why a region is too faint to count as a difference, if it is.</summary>
+    public static IEnumerable<string> VisibilityProblems(int id, DifferenceRegion region)
     {
-        const int w = DifferenceSquares.PictureWidth;
-        const int h = DifferenceSquares.PictureHeight;
-        using var a = AsRgba(first);
-        using var b = AsRgba(second);
-        var pa = a.GetPixelSpan();
-        var pb = b.GetPixelSpan();
-        var sum = new long[w * h];
-        var count = new int[w * h];
-        int width = a.Width, height = a.Height, stride = a.RowBytes;
-        var cellOfColumn = new int[width];
-        for (var x = 0; x < width; x++)
+        if (region.Cells < MinVisibleCells)
         {
-            cellOfColumn[x] = Math.Min(w - 1, x * w / width);
+            yield return $"difference {id} changes only {region.Cells} pixels, fewer than {MinVisibleCells}";
         }
 
-        for (var y = 0; y < height; y++)
+        if (region.MeanDeltaE < MinMeanDeltaE)
         {
-            var row = Math.Min(h - 1, y * h / height) * w;
-            var offset = y * stride;
-            for (var x = 0; x < width; x++, offset += 4)
-            {
-                var diff = Math.Max(Math.Abs(pa[offset] - pb[offset]), Math.Max(Math.Abs(pa[offset + 1] - pb[offset + 1]), Math.Abs(pa[offset + 2] - pb[offset + 2])));
-                var cell = row + cellOfColumn[x];
-                sum[cell] += diff;
-                count[cell]++;
-            }
+            yield return $"difference {id} changes colour by a mean step of only {region.MeanDeltaE:F1} (at least {MinMeanDeltaE} is needed)";
         }
 
-        var changed = new bool[w, h];
-        for (var y = 0; y < h; y++)
+        if (region.CoreCells < MinCoreCells)
         {
-            for (var x = 0; x < w; x++)
-            {
-                var cell = (y * w) + x;
-                changed[x, y] = count[cell] > 0 && sum[cell] > (long)Threshold * count[cell];
-            }
+            yield return $"difference {id} is a thin band or a hairline ({region.CoreCells} solid pixels, at least {MinCoreCells} are needed)";
         }
-
-        return changed;
     }
 
-    /// <summary>A copy in 4-byte RGBA, whatever the decoder chose.</summary>
-    private static SKBitmap AsRgba(SKBitmap bitmap) =>
-        bitmap.Copy(SKColorType.Rgba8888) ?? throw new InvalidOperationException("The picture could not be converted to RGBA.");
+    private static bool Contains(SKRect area, SKRectI box) =>
+        box.Left >= area.Left && box.Top >= area.Top && box.Right <= area.Right && box.Bottom <= area.Bottom;
 
-    /// <summary>Groups changed cells into regions: cells within <see cref="JoinRadius"/> of each other's reach are one region.</summary>
-    private static List<DifferenceRegion> Regions(bool[,] changed)
+    /// <summary>Groups changed pixels into regions: pixels within <see cref="JoinRadius"/> of each other's reach are one region.</summary>
+    public static List<DifferenceRegion> Regions(ChangeMap map)
     {
-        int w = changed.GetLength(0), h = changed.GetLength(1);
+        ArgumentNullException.ThrowIfNull(map);
+        const int w = ChangeMap.Width, h = ChangeMap.Height;
         var label = new int[w, h];
         var regions = new List<DifferenceRegion>();
         var queue = new Queue<(int X, int Y)>();
@@ -146,19 +146,26 @@ public static class FairnessVerifier
         {
             for (var x0 = 0; x0 < w; x0++)
             {
-                if (!changed[x0, y0] || label[x0, y0] != 0)
+                if (!map.Changed(x0, y0) || label[x0, y0] != 0)
                 {
                     continue;
                 }
 
                 var id = regions.Count + 1;
-                int left = x0, top = y0, right = x0, bottom = y0, cells = 0;
+                int left = x0, top = y0, right = x0, bottom = y0, cells = 0, core = 0;
+                var stepSum = 0.0;
                 label[x0, y0] = id;
                 queue.Enqueue((x0, y0));
                 while (queue.Count > 0)
                 {
                     var (x, y) = queue.Dequeue();
                     cells++;
+                    stepSum += map.DeltaE(x, y);
+                    if (IsSolid(map, x, y))
+                    {
+                        core++;
+                    }
+
                     left = Math.Min(left, x);
                     right = Math.Max(right, x);
                     top = Math.Min(top, y);
@@ -168,7 +175,7 @@ public static class FairnessVerifier
                         for (var dx = -2 * JoinRadius; dx <= 2 * JoinRadius; dx++)
                         {
                             int nx = x + dx, ny = y + dy;
-                            if (nx >= 0 && ny >= 0 && nx < w && ny < h && changed[nx, ny] && label[nx, ny] == 0)
+                            if (map.Changed(nx, ny) && label[nx, ny] == 0)
                             {
                                 label[nx, ny] = id;
                                 queue.Enqueue((nx, ny));
@@ -177,10 +184,26 @@ public static class FairnessVerifier
                     }
                 }
 
-                regions.Add(new DifferenceRegion(new SKRectI(left, top, right + 1, bottom + 1), cells));
+                regions.Add(new DifferenceRegion(new SKRectI(left, top, right + 1, bottom + 1), cells, core, (float)(stepSum / cells)));
             }
         }
 
         return regions;
+    }
+
+    private static bool IsSolid(ChangeMap map, int x, int y)
+    {
+        for (var dy = -SolidReach; dy <= SolidReach; dy++)
+        {
+            for (var dx = -SolidReach; dx <= SolidReach; dx++)
+            {
+                if (!map.Changed(x + dx, y + dy) || map.DeltaE(x + dx, y + dy) < MinMeanDeltaE)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 }

@@ -1,3 +1,4 @@
+using Quorvalis.ContentBuilder.Fairness;
 using Quorvalis.ContentBuilder.Scenes;
 using SkiaSharp;
 
@@ -25,17 +26,44 @@ public static class DifferencePlanner
 {
     public const int DifferenceCount = 5;
 
-    /// <summary>How much of a square an edit may use: the rest is room for the JPEG's blur around a change.</summary>
-    public const float MaxEditExtent = 46;
+    /// <summary>
+    /// How wide and tall an object whose whole box changes may be: the change must fit a marker's tap area
+    /// (<see cref="DifferenceSquares.TapSide"/>) with room for the JPEG's blur around it.
+    /// </summary>
+    public const float MaxEditExtent = 41;
 
-    public static LevelPlan? Plan(IReadOnlyList<SceneObject> scene, float difficulty, SeededRandom random)
+    /// <summary>How large an object may be when only a part of it changes (a detail, a mirror image); the proof measures the part.</summary>
+    public const float MaxPartEditExtent = 52;
+
+    public static LevelPlan? Plan(IReadOnlyList<SceneObject> scene, float difficulty, SeededRandom random) =>
+        Plan(scene, LevelDifficulty.At(difficulty), random);
+
+    /// <summary>
+    /// Plans five edits of a scene. Given an earlier plan and the edits of it to keep, it keeps those as they were and
+    /// plans only the rest, leaving the <paramref name="refused"/> objects alone.
+    /// </summary>
+    public static LevelPlan? Plan(IReadOnlyList<SceneObject> scene, LevelDifficulty rules, SeededRandom random, IReadOnlySet<int>? refused = null, IReadOnlyList<(PlannedEdit Edit, SceneObject Before, SceneObject After)>? keep = null)
     {
+        ArgumentNullException.ThrowIfNull(rules);
+        var difficulty = rules.Subtlety;
         var first = scene.ToList();
         var second = scene.ToList();
         var edits = new List<PlannedEdit>();
         var used = new Dictionary<EditKind, int>();
+        var open = 0;
+        var windows = 0;
+        foreach (var (edit, before, after) in keep ?? [])
+        {
+            first[edit.ObjectIndex] = before;
+            second[edit.ObjectIndex] = after;
+            edits.Add(edit with { Difference = edit.Difference with { Id = edits.Count + 1 } });
+            used[edit.Kind] = used.GetValueOrDefault(edit.Kind) + 1;
+            open += Clutter.OnOpenSkyOrWater(scene, edit.ObjectIndex, edit.Difference.A) ? 1 : 0;
+            windows += scene[edit.ObjectIndex].Kind == Shape.Window ? 1 : 0;
+        }
 
-        foreach (var index in CandidateOrder(scene, difficulty, random))
+        var taken = edits.Select(e => e.ObjectIndex).ToHashSet();
+        foreach (var index in CandidateOrder(scene, rules, random).Where(i => !taken.Contains(i) && (refused is null || !refused.Contains(i))))
         {
             if (edits.Count == DifferenceCount)
             {
@@ -44,18 +72,26 @@ public static class DifferencePlanner
 
             foreach (var kind in EditKinds(scene[index], difficulty, random))
             {
-                if (used.GetValueOrDefault(kind) >= 2)
+                if (used.GetValueOrDefault(kind) >= 2 || (scene[index].Kind == Shape.Window && windows >= 2))
                 {
                     continue;
                 }
 
                 var (before, after) = Apply(scene[index], kind, difficulty, random);
                 var difference = DifferenceFor(edits.Count + 1, before, after, kind);
-                if (difference is null || !Fits(scene, index, before, after, difference, edits))
+                if (difference is null || !Fits(scene, index, before, after, difference, edits) || TooLarge(before, after, kind, rules))
                 {
                     continue;
                 }
 
+                var alone = Clutter.OnOpenSkyOrWater(scene, index, difference.A);
+                if (alone && open >= rules.MaxOnOpenSkyOrWater)
+                {
+                    continue;
+                }
+
+                open += alone ? 1 : 0;
+                windows += scene[index].Kind == Shape.Window ? 1 : 0;
                 first[index] = before;
                 second[index] = after;
                 edits.Add(new PlannedEdit(index, kind, difference));
@@ -67,12 +103,15 @@ public static class DifferencePlanner
         return edits.Count == DifferenceCount ? new LevelPlan(first, second, edits) : null;
     }
 
-    private static IEnumerable<int> CandidateOrder(IReadOnlyList<SceneObject> scene, float difficulty, SeededRandom random)
+    private static IEnumerable<int> CandidateOrder(IReadOnlyList<SceneObject> scene, LevelDifficulty rules, SeededRandom random)
     {
-        // Early levels favour big objects, later ones small objects; the noise keeps the choice varied.
+        // Early levels favour big objects, later ones small objects among others; the noise keeps the choice varied.
+        var difficulty = rules.Subtlety;
         return Enumerable.Range(0, scene.Count)
-            .Where(i => scene[i].Editable && !scene[i].Hidden && scene[i].W <= MaxEditExtent && scene[i].H <= MaxEditExtent)
-            .Select(i => (Index: i, Key: (MathF.Log(scene[i].W * scene[i].H) * (1 - (2 * difficulty))) + random.Range(0, 2.2f)))
+            .Where(i => scene[i].Editable && !scene[i].Hidden && scene[i].W <= MaxPartEditExtent && scene[i].H <= MaxPartEditExtent && Worth(scene[i], difficulty))
+            .Select(i => (Index: i, Key: (MathF.Log(scene[i].W * scene[i].H) * (1 - (2 * difficulty)))
+                + (rules.ClutterPull * MathF.Min(6, Clutter.Around(scene, i, new PicturePoint((int)scene[i].X, (int)(scene[i].Y - (scene[i].H / 2))))))
+                + random.Range(0, 2.2f)))
             .OrderByDescending(c => c.Key)
             .Select(c => c.Index)
             .ToList();
@@ -84,9 +123,23 @@ public static class DifferencePlanner
     // Things whose own colour covers only a thin frame or a few dots (or, for clouds, nothing worth a new colour).
     private static readonly HashSet<Shape> ThinColour = [Shape.Cloud, Shape.Window, Shape.FlowerPot];
 
+    // Thin, open shapes whose whole outline changes too few solid pixels to pass the visibility floor.
+    private static readonly HashSet<Shape> TooFaint = [Shape.Gull, Shape.Butterfly, Shape.LampPost];
+
+    // The details large enough to pass the visibility floor (a hat, a tree's fruit, a sign's board...); the others,
+    // such as a boat's flag or a bench's cushion, are too small to be a fair difference.
+    private static readonly HashSet<Shape> DetailsThatShow = [Shape.Person, Shape.Tree, Shape.Jar, Shape.Awning, Shape.Sign, Shape.Crate];
+
+    // Shapes nearly symmetric to the eye: their mirror image moves a sliver.
+    private static readonly HashSet<Shape> MirrorTooFaint = [Shape.FlagPole, Shape.Mailbox, Shape.Dog];
+
+    private static bool Worth(SceneObject item, float t) =>
+        !TooFaint.Contains(item.Kind) && !(t >= 0.5f && item.Kind is Shape.Bird or Shape.Flower) && item.W * item.H >= 120;
+
     private static List<EditKind> EditKinds(SceneObject item, float t, SeededRandom random)
     {
-        if (OnlyWhole.Contains(item.Kind))
+        // A window's shutters or size change only its thin frame; taking it away or adding one shows.
+        if (OnlyWhole.Contains(item.Kind) || item.Kind == Shape.Window)
         {
             return [.. new[] { EditKind.Removed, EditKind.Added }.OrderBy(_ => random.NextFloat())];
         }
@@ -96,16 +149,18 @@ public static class DifferencePlanner
             (EditKind.Removed, 3 - (2 * t)),
             (EditKind.Added, 3 - (2 * t)),
             (EditKind.Recoloured, ThinColour.Contains(item.Kind) ? 0 : 2.5f),
-            (EditKind.Resized, 1 + t),
+            (EditKind.Resized, 0.4f + (1.6f * t)),
         };
-        if (ShapeTraits.CanMirror(item.Kind))
+        // First levels keep to bold changes: a mirror image or a detail only now and then.
+        var subtleAllowed = random.Chance(0.25f + t);
+        if (subtleAllowed && ShapeTraits.CanMirror(item.Kind) && !MirrorTooFaint.Contains(item.Kind))
         {
-            weights.Add((EditKind.Mirrored, 0.5f + (2.5f * t)));
+            weights.Add((EditKind.Mirrored, 0.15f + (2.85f * t)));
         }
 
-        if (ShapeTraits.HasDetail(item.Kind))
+        if (subtleAllowed && DetailsThatShow.Contains(item.Kind))
         {
-            weights.Add((EditKind.DetailChanged, 0.5f + (3 * t)));
+            weights.Add((EditKind.DetailChanged, 0.15f + (3.35f * t)));
         }
 
         // A thin thing moved by a step wider than itself leaves two separate patches.
@@ -152,7 +207,8 @@ public static class DifferencePlanner
     private static LevelDifference? DifferenceFor(int id, SceneObject before, SceneObject after, EditKind kind)
     {
         var union = Union(before.Bounds, after.Bounds);
-        if (union.Width > MaxEditExtent || union.Height > MaxEditExtent)
+        var limit = kind is EditKind.DetailChanged or EditKind.Mirrored ? MaxPartEditExtent : MaxEditExtent;
+        if (union.Width > limit || union.Height > limit)
         {
             return null;
         }
@@ -161,16 +217,16 @@ public static class DifferencePlanner
         {
             var a = Centre(before.Bounds);
             var b = Centre(after.Bounds);
-            return Inside(union, a) && Inside(union, b) ? new LevelDifference(id, a, b) : null;
+            return Inside(union, a, limit) && Inside(union, b, limit) ? new LevelDifference(id, a, b) : null;
         }
 
-        if (kind == EditKind.Recoloured && Palette.Distance(before.Fill, after.Fill) < 60)
+        if (kind == EditKind.Recoloured && ChangeMap.DeltaE(before.Fill, after.Fill) < 40)
         {
             return null;
         }
 
         var centre = Centre(union);
-        return Inside(union, centre) ? new LevelDifference(id, centre) : null;
+        return Inside(union, centre, limit) ? new LevelDifference(id, centre) : null;
     }
 
     private static bool Fits(IReadOnlyList<SceneObject> scene, int index, SceneObject before, SceneObject after, LevelDifference difference, List<PlannedEdit> chosen)
@@ -194,12 +250,26 @@ public static class DifferencePlanner
         return true;
     }
 
-    private static bool Inside(SKRect change, PicturePoint centre)
+    /// <summary>Whether an edit that changes its whole object fills more than the level allows.</summary>
+    private static bool TooLarge(SceneObject before, SceneObject after, EditKind kind, LevelDifficulty rules)
     {
-        var square = DifferenceSquares.Around(centre);
-        var margin = (DifferenceSquares.Side - MaxEditExtent) / 2;
-        square.Inflate(-margin, -margin);
-        return square.Contains(change);
+        if (kind is EditKind.DetailChanged or EditKind.Mirrored)
+        {
+            return false;
+        }
+
+        var union = Union(before.Bounds, after.Bounds);
+        return union.Width * union.Height > rules.AreaCeiling;
+    }
+
+    /// <summary>
+    /// Whether a change fits round its coordinate: a whole object within the marker's tap area (less a pixel of blur
+    /// each side), a part-edited one within the wider square, where the proof then measures the part that changed.
+    /// </summary>
+    private static bool Inside(SKRect change, PicturePoint centre, float limit)
+    {
+        var side = limit <= MaxEditExtent ? DifferenceSquares.TapSide - 2 : limit + 2;
+        return DifferenceSquares.Square(centre, (int)side).Contains(change);
     }
 
     private static SKRect Union(SKRect a, SKRect b) => new(Math.Min(a.Left, b.Left), Math.Min(a.Top, b.Top), Math.Max(a.Right, b.Right), Math.Max(a.Bottom, b.Bottom));
@@ -210,9 +280,6 @@ public static class DifferencePlanner
     /// </summary>
     private static PicturePoint Centre(SKRect box)
     {
-        const int near = DifferenceSquares.EdgeMargin + (DifferenceSquares.Side / 2);
-        var x = Math.Clamp((int)MathF.Round(box.MidX), near, DifferenceSquares.PictureWidth - near);
-        var y = Math.Clamp((int)MathF.Round(box.MidY), near, DifferenceSquares.PictureHeight - near);
-        return new PicturePoint(x, y);
+        return DifferenceSquares.KeptFromEdge(new PicturePoint((int)MathF.Round(box.MidX), (int)MathF.Round(box.MidY)));
     }
 }

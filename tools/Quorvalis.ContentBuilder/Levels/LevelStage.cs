@@ -15,7 +15,7 @@ public sealed class LevelStage : IContentStage
 
     public string Name => "levels";
 
-    public int Version => 2;
+    public int Version => 3;
 
     public void Build(BuildContext context)
     {
@@ -51,6 +51,7 @@ public sealed class LevelStage : IContentStage
 
         var redrawn = made.Count(m => m.Attempt > 0);
         context.Console.WriteLine($"{made.Length} levels of {countries.Count} countries made ({redrawn} drawn again after a failed fairness check).");
+        context.Console.Write(LevelSummary.Write([.. made.Where((_, i) => jobs[i].Country.Code != CountryCatalogue.DemoCode)]));
     }
 
     public static int LevelCount(CountryEntry country, BuildContext context) =>
@@ -58,14 +59,6 @@ public sealed class LevelStage : IContentStage
 
     public static string CountryFolder(string root, CountryEntry country) => Path.Combine(root, "Countries", country.Continent, country.Code);
 
-    private static LevelCredit Credit(CountryEntry country, MadeLevel level)
-    {
-        var place = country.Code == CountryCatalogue.DemoCode ? "the tutorial" : country.Name;
-        var kind = level.Kind switch
-        {
-            Scenes.SceneKind.MountainVillage => "Mountain village",
-            _ => level.Kind.ToString(),
-        };
-        return new LevelCredit(level.Level, Author, string.Create(CultureInfo.InvariantCulture, $"{kind} scene of {place}, drawn from seed {level.Seed:X16}"));
-    }
+    private static LevelCredit Credit(CountryEntry country, MadeLevel level) =>
+        new(level.Level, Author, PictureTitle.For(country, level.Kind, level.Light));
 }

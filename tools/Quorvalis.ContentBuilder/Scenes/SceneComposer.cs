@@ -17,9 +17,12 @@ public static class SceneComposer
     private static readonly SKColor[] Produce = [new(230, 70, 50), new(250, 170, 40), new(120, 190, 70), new(150, 80, 160), new(240, 210, 60)];
     private static readonly SKColor[] Clay = [new(196, 110, 64), new(176, 92, 56), new(214, 150, 90), new(60, 110, 150)];
 
-    public static List<SceneObject> Compose(SceneKind kind, CountryTheme theme, SeededRandom random)
+    public static List<SceneObject> Compose(SceneKind kind, CountryTheme theme, SeededRandom random) => Compose(kind, theme, random, out _);
+
+    public static List<SceneObject> Compose(SceneKind kind, CountryTheme theme, SeededRandom random, out TimeOfDay light)
     {
         var scene = new SceneBuilder(theme, random);
+        light = scene.Light;
         switch (kind)
         {
             case SceneKind.Street: Street(scene); break;

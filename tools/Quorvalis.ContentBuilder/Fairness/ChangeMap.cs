@@ -1,0 +1,107 @@
+using Quorvalis.ContentBuilder.Levels;
+using SkiaSharp;
+
+namespace Quorvalis.ContentBuilder.Fairness;
+
+/// <summary>
+/// How much each pixel of the 480 x 296 coordinate space changes between two decoded pictures, as a CIE76 colour
+/// step (ΔE of CIELAB): the larger picture is averaged down to that grid first, so a player's eye and the proof see
+/// the same thing whatever size the pictures were drawn at.
+/// </summary>
+public sealed class ChangeMap
+{
+    public const int Width = DifferenceSquares.PictureWidth;
+    public const int Height = DifferenceSquares.PictureHeight;
+
+    /// <summary>A pixel whose colour moves by more than this ΔE has changed; the JPEG's own noise stays below it.</summary>
+    public const float NoiseDeltaE = 12;
+
+    private static readonly float[] LinearOfByte = Enumerable.Range(0, 256).Select(v => ToLinear(v / 255f)).ToArray();
+
+    private readonly float[] deltaE;
+
+    private ChangeMap(float[] deltaE) => this.deltaE = deltaE;
+
+    /// <summary>The colour step at a pixel of the 480 x 296 grid.</summary>
+    public float DeltaE(int x, int y) => deltaE[(y * Width) + x];
+
+    public bool Changed(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height && deltaE[(y * Width) + x] > NoiseDeltaE;
+
+    public static ChangeMap Of(SKBitmap first, SKBitmap second)
+    {
+        var a = CellColours(first);
+        var b = CellColours(second);
+        var steps = new float[Width * Height];
+        for (var cell = 0; cell < steps.Length; cell++)
+        {
+            var i = cell * 3;
+            var (l1, a1, b1) = Lab(a[i], a[i + 1], a[i + 2]);
+            var (l2, a2, b2) = Lab(b[i], b[i + 1], b[i + 2]);
+            steps[cell] = MathF.Sqrt(((l1 - l2) * (l1 - l2)) + ((a1 - a2) * (a1 - a2)) + ((b1 - b2) * (b1 - b2)));
+        }
+
+        return new ChangeMap(steps);
+    }
+
+    /// <summary>The mean linear-light colour of each grid pixel, three floats per pixel.</summary>
+    private static float[] CellColours(SKBitmap bitmap)
+    {
+        using var rgba = bitmap.Copy(SKColorType.Rgba8888) ?? throw new InvalidOperationException("The picture could not be converted to RGBA.");
+        var pixels = rgba.GetPixelSpan();
+        var sums = new float[Width * Height * 3];
+        var counts = new int[Width * Height];
+        int width = rgba.Width, height = rgba.Height, stride = rgba.RowBytes;
+        var cellOfColumn = new int[width];
+        for (var x = 0; x < width; x++)
+        {
+            cellOfColumn[x] = Math.Min(Width - 1, x * Width / width);
+        }
+
+        for (var y = 0; y < height; y++)
+        {
+            var row = Math.Min(Height - 1, y * Height / height) * Width;
+            var offset = y * stride;
+            for (var x = 0; x < width; x++, offset += 4)
+            {
+                var cell = row + cellOfColumn[x];
+                sums[cell * 3] += LinearOfByte[pixels[offset]];
+                sums[(cell * 3) + 1] += LinearOfByte[pixels[offset + 1]];
+                sums[(cell * 3) + 2] += LinearOfByte[pixels[offset + 2]];
+                counts[cell]++;
+            }
+        }
+
+        for (var cell = 0; cell < counts.Length; cell++)
+        {
+            var n = Math.Max(1, counts[cell]);
+            sums[cell * 3] /= n;
+            sums[(cell * 3) + 1] /= n;
+            sums[(cell * 3) + 2] /= n;
+        }
+
+        return sums;
+    }
+
+    private static float ToLinear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+
+    /// <summary>CIELAB of a linear sRGB colour under the D65 white.</summary>
+    public static (float L, float A, float B) Lab(float r, float g, float b)
+    {
+        var x = ((0.4124f * r) + (0.3576f * g) + (0.1805f * b)) / 0.95047f;
+        var y = (0.2126f * r) + (0.7152f * g) + (0.0722f * b);
+        var z = ((0.0193f * r) + (0.1192f * g) + (0.9505f * b)) / 1.08883f;
+        float F(float t) => t > 0.008856f ? MathF.Cbrt(t) : (7.787f * t) + (16f / 116);
+        var fx = F(x);
+        var fy = F(y);
+        var fz = F(z);
+        return ((116 * fy) - 16, 500 * (fx - fy), 200 * (fy - fz));
+    }
+
+    /// <summary>CIE76 ΔE between two 8-bit sRGB colours.</summary>
+    public static float DeltaE(SKColor first, SKColor second)
+    {
+        var (l1, a1, b1) = Lab(LinearOfByte[first.Red], LinearOfByte[first.Green], LinearOfByte[first.Blue]);
+        var (l2, a2, b2) = Lab(LinearOfByte[second.Red], LinearOfByte[second.Green], LinearOfByte[second.Blue]);
+        return MathF.Sqrt(((l1 - l2) * (l1 - l2)) + ((a1 - a2) * (a1 - a2)) + ((b1 - b2) * (b1 - b2)));
+    }
+}

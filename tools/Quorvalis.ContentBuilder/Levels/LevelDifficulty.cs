@@ -1,0 +1,26 @@
+namespace Quorvalis.ContentBuilder.Levels;
+
+/// <summary>
+/// How hard a level of a country is meant to be: its edits grow subtler and smaller, sit in busier places, and from
+/// the fourth level on at most one of them stands alone on open sky or water.
+/// </summary>
+public sealed record LevelDifficulty(float Subtlety, int MaxOnOpenSkyOrWater)
+{
+    /// <summary>The level from which open sky and water may hold only one difference.</summary>
+    public const int BusyFromLevel = 4;
+
+    public static LevelDifficulty For(int level, int levels) =>
+        new(levels <= 1 ? 0 : (level - 1) / (float)(levels - 1), level >= BusyFromLevel ? 1 : DifferencePlanner.DifferenceCount);
+
+    /// <summary>The rules at a subtlety alone (0 first level, 1 last), for a country of ten levels.</summary>
+    public static LevelDifficulty At(float subtlety) => For(1 + (int)MathF.Round(subtlety * 9), 10);
+
+    /// <summary>
+    /// The largest box (square pixels of the 480 x 296 space) an edit that changes its whole object may fill: a
+    /// whole stall of crates at first, a jar or a cat at the end.
+    /// </summary>
+    public float AreaCeiling => 1700 - (1150 * Subtlety);
+
+    /// <summary>How strongly the planner seeks objects with others round them.</summary>
+    public float ClutterPull => 0.15f + (0.45f * Subtlety);
+}
