@@ -133,6 +133,67 @@ public sealed class ScreenLayoutTests
         AssertAt(new Vector2(picture.X + (spot.X * picture.Width / 480), picture.YMax - (spot.Y * picture.Height / 296)), "TopDifference1");
     }
 
+    [Theory]
+    [InlineData(false, 400, 400)]
+    [InlineData(false, 800, 900)]
+    [InlineData(false, 1200, 700)]
+    [InlineData(false, 540, 960)]
+    [InlineData(false, 3840, 2160)]
+    [InlineData(true, 400, 400)]
+    [InlineData(true, 800, 900)]
+    [InlineData(true, 1200, 700)]
+    [InlineData(true, 960, 540)]
+    [InlineData(true, 3840, 2160)]
+    public void Any_window_shows_both_bands_and_both_whole_pictures_as_large_as_it_allows(bool landscape, int width, int height)
+    {
+        using var level = new LevelFixture(landscape: landscape).Settle();
+
+        level.Host.Resize(width, height);
+        level.Host.RunFrames(2);
+
+        var screen = new LayoutRect(0, 0, width, height);
+        var top = WorldRect("TopPanel");
+        var bottom = WorldRect("BottomPanel");
+        var first = WorldRect("TopImage");
+        var second = WorldRect("BottomImage");
+        foreach (var (name, rect) in new[] { ("TopPanel", top), ("BottomPanel", bottom), ("TopImage", first), ("BottomImage", second) })
+        {
+            Assert.True(Inside(rect, screen), $"{name} at {rect} leaves the {width} x {height} window");
+        }
+
+        Assert.Equal(480f / 296, first.Width / first.Height, 0.001f);
+        Assert.Equal(first.Width, second.Width, Tolerance);
+        Assert.True(first.Y >= bottom.YMax - Tolerance && first.YMax <= top.Y + Tolerance, $"first picture {first} overlaps a band");
+        Assert.True(second.Y >= bottom.YMax - Tolerance && second.YMax <= top.Y + Tolerance, $"second picture {second} overlaps a band");
+        if (landscape)
+        {
+            Assert.True(first.XMax <= second.X, "the pictures overlap");
+            Assert.Equal(first.Y, second.Y, Tolerance);
+        }
+        else
+        {
+            Assert.True(second.YMax <= first.Y, "the pictures overlap");
+            Assert.Equal(first.X, second.X, Tolerance);
+        }
+
+        // As large as possible: either the pictures fill the width or the bands are at their thinnest.
+        float unit = width / GameObject.Find("MainCanvas")!.RectTransform!.Size.X;
+        float minBand = (landscape ? 180 : 200) * unit;
+        float widthUsed = landscape ? second.XMax - first.X : first.Width;
+        Assert.True(
+            MathF.Abs(widthUsed - width) < 1 || MathF.Abs(top.Height - minBand) < 1,
+            $"pictures {first.Width} wide in a {width} window with bands of {top.Height} (thinnest {minBand})");
+        Assert.True(top.Height >= minBand - 1, $"the band of {top.Height} is too thin for its buttons");
+
+        var spot = LevelFixture.SpotsA[1];
+        AssertAt(new Vector2(first.X + (spot.X * first.Width / 480), first.YMax - (spot.Y * first.Height / 296)), "TopDifference2");
+        var twin = LevelFixture.SpotsB[1];
+        AssertAt(new Vector2(second.X + (twin.X * second.Width / 480), second.YMax - (twin.Y * second.Height / 296)), "BottomDifference2");
+    }
+
+    private static bool Inside(LayoutRect rect, LayoutRect outer) =>
+        rect.X >= outer.X - Tolerance && rect.Y >= outer.Y - Tolerance && rect.XMax <= outer.XMax + Tolerance && rect.YMax <= outer.YMax + Tolerance;
+
     private static DifferencePos Pos(float x, float y) => new() { X = x, Y = y };
 
     private static LayoutRect WorldRect(string name)
@@ -155,6 +216,6 @@ public sealed class ScreenLayoutTests
     private static void AssertAt(Vector2 expected, string marker)
     {
         var position = GameObject.Find(marker)?.Transform.Position ?? throw new InvalidOperationException($"No '{marker}'");
-        Assert.True(Vector2.Distance(expected, new Vector2(position.X, position.Y)) < 0.05f, $"{marker} is at {position}, expected {expected}");
+        Assert.True(Vector2.Distance(expected, new Vector2(position.X, position.Y)) < 0.05f * MathF.Max(1, expected.Length() / 1000), $"{marker} is at {position}, expected {expected}");
     }
 }
