@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quorvalis.Core;
 using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
@@ -11,6 +12,9 @@ public sealed partial class UIManager
 {
     public const string TimeIsUpText = "TIME IS UP!";
     public const string NoMoreTicketsText = "NO MORE TICKETS!";
+    public const string AnotherGoText = "Have another go!";
+    public const string NextLifeText = "No lives left. Next life in ";
+    public const string NextLifeSoonText = "No lives left. A life comes back soon";
 
     /// <summary>Names of the icons inside a loss picture, shown when the scene has no loss sprites.</summary>
     public const string TimeoutIconName = "TimeoutIcon";
@@ -28,6 +32,9 @@ public sealed partial class UIManager
         "RemainingTimeText", "LoseText", "HeartLessText", "NextStepText", "NextStepHeartCountText", "WinMessage",
         "Author", "URL", "CountriesStatsTitle", "CountriesStatsText", "LevelsStatsTitle", "LevelsStatsTexxt",
     ];
+
+    /// <summary>The line under the lose panel's title.</summary>
+    internal Text? heartLessText;
 
     private string lifeCooldownString = string.Empty;
     private int shownLifes = int.MinValue;
@@ -285,6 +292,8 @@ public sealed partial class UIManager
             return;
         }
 
+        RefreshHeartLessText(game);
+
         if (game.GameData.Lifes != shownLifes && lifeCountText is not null)
         {
             UpdateLifesCount();
@@ -294,6 +303,24 @@ public sealed partial class UIManager
         {
             shownLifeCooldown = game.GameData.LifeCooldown;
             UpdateLifeCooldownText();
+        }
+    }
+
+    /// <summary>Under the lose panel's title: another go while a life is left, else when the next life comes.</summary>
+    private void RefreshHeartLessText(GameManager game)
+    {
+        if (heartLessText is null)
+        {
+            return;
+        }
+
+        int cooldown = game.GameData.LifeCooldown;
+        string text = game.GameData.Lifes > 0 ? AnotherGoText
+            : cooldown > 0 ? NextLifeText + MyUtils.GetLifeCooldownString(cooldown)
+            : NextLifeSoonText;
+        if (heartLessText.Value != text)
+        {
+            heartLessText.Value = text;
         }
     }
 }

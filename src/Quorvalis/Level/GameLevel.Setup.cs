@@ -16,7 +16,13 @@ public sealed partial class GameLevel
     {
         var game = Game;
         game.LoadLevelImages();
+        unplayableReason = FindUnplayableReason(game);
         UpdateLevelImages();
+        if (LevelUnplayable)
+        {
+            return;
+        }
+
         LoadCountryFlag();
         LoadWinInfo();
         var hud = UIManager.Instance;

@@ -82,13 +82,20 @@ public sealed partial class GameLevel : Component
         settingsPanelAnimation = FindAnimator(orientation == ScreenOrientation.LandscapeLeft ? "SettingsPanelLandscape" : "SettingsPanel");
         game.GamePaused = true;
         InitGameLevel();
-        game.SaveManager.SaveCountriesPlayedInfo();
-
         if (GameObject.Find("GamePanel")?.GetComponent<Image>() is { } gamePanel
             && Color.TryParseHtmlString(MyUtils.GetColorHexa(game.ConfigData.ColorSelected), out Color theme))
         {
             gamePanel.Color = theme;
         }
+
+        if (LevelUnplayable)
+        {
+            // Nothing of the level runs and nothing is saved: the player can only go back.
+            StopUnplayableLevel(game);
+            return;
+        }
+
+        game.SaveManager.SaveCountriesPlayedInfo();
 
         infoPanelAnimation = FindAnimator("InfoPanel");
         SetLevelInfo();
@@ -130,6 +137,16 @@ public sealed partial class GameLevel : Component
         {
             UIManager.Instance?.AjustGameLevelUI();
             screenAjusted = true;
+        }
+
+        if (LevelUnplayable)
+        {
+            if (Input.BackKeyHeld)
+            {
+                LeaveUnplayableLevel();
+            }
+
+            return;
         }
 
         if (!SettleMarkers(game))

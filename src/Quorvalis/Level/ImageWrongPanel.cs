@@ -50,8 +50,9 @@ public sealed class ImageWrongPanel : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         var game = GameManager.Instance;
-        if (game is null)
+        if (game is null || GameObject.Find("GameLevel")?.GetComponent<GameLevel>() is { LevelUnplayable: true })
         {
+            // A level that cannot be played costs nothing.
             return;
         }
 

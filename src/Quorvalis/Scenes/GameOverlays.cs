@@ -25,6 +25,7 @@ internal static class GameOverlays
         OrientationPanel(canvas, shape, theme);
         DemoPanel(canvas, shape, theme, level);
         SettingsPanel(canvas, shape, theme);
+        UnplayablePanel(canvas, shape, theme, level);
     }
 
     private static GameObject Card(string name, Transform parent, Vector2 size, Color color)
@@ -92,7 +93,7 @@ internal static class GameOverlays
 
         HudIcons.Cross("LoseTicketsCross", tickets.Transform, 150, Palette.Bad, Color.White);
         Ui.Label("LoseText", lose.Transform, new Vector2(0, -80), new Vector2(size.X - 100, 90), "NO MORE TICKETS!", 64, theme.Text);
-        Ui.Label("HeartLessText", lose.Transform, new Vector2(0, -160), new Vector2(size.X - 140, 60), "Have another go!", 44, theme.Text);
+        hud.heartLessText = Ui.Label("HeartLessText", lose.Transform, new Vector2(0, -160), new Vector2(size.X - 140, 60), UIManager.AnotherGoText, 44, theme.Text);
         Ui.CaptionButton("RetryButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Try again", Palette.Good, level.RestartLevel);
         Ui.CaptionButton("LoseWorldButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
 
@@ -145,6 +146,27 @@ internal static class GameOverlays
         level.skipDemoButtonObject.RectTransform!.AnchorMax = new Vector2(0.5f, 0);
         level.skipDemoButtonObject.RectTransform!.AnchoredPosition = new Vector2(0, shape.BandGuess + 60);
         level.demoPanelObject = panel;
+    }
+
+    /// <summary>The message over a level that cannot be played, with the way back.</summary>
+    private static void UnplayablePanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
+    {
+        var panel = Ui.Overlay(GameLevel.UnplayablePanelName, canvas, PanelAnimations.PopPanel(GameLevel.UnplayablePanelName), dim: 0.7f);
+        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.6f);
+        var card = Card("LevelErrorCard", panel.Transform, size, theme.Background);
+        var title = Title("LevelErrorTitle", card.Transform, size, GameLevel.UnplayableTitle, theme.Text);
+        title.FontSize = 64;
+        var message = Ui.Label(
+            "LevelErrorText",
+            card.Transform,
+            new Vector2(0, 10),
+            new Vector2(size.X - 120, 200),
+            "Its pictures or its differences could not be read. Your progress is safe.",
+            44,
+            theme.Text);
+        message.Wrap = true;
+        Ui.CaptionButton("LevelErrorBackButton", card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(420, 110), "Back", Palette.Blue, level.LeaveUnplayableLevel);
+        level.unplayablePanelObject = panel;
     }
 
     /// <summary>The settings panel slides up from below; its close button returns to the level.</summary>

@@ -52,7 +52,8 @@ public sealed class LevelFixture : IDisposable
         bool startWithAllFound = false,
         Action<ConfigData>? settings = null,
         PlatformServices? services = null,
-        Action<GameContent>? alterContent = null)
+        Action<GameContent>? alterContent = null,
+        bool withWorld = true)
     {
         Landscape = landscape;
         WriteContent();
@@ -60,7 +61,7 @@ public sealed class LevelFixture : IDisposable
         Host = HeadlessHost.Create(content.Root, services: services);
         GameSetup.Register(Host);
         // Stand-ins only for screens the game does not build yet; a real screen is never hidden behind one.
-        foreach (string name in OtherScreens.Where(name => !Host.Scenes.Contains(name)))
+        foreach (string name in OtherScreens.Where(name => !Host.Scenes.Contains(name) && (withWorld || !name.StartsWith("World", StringComparison.Ordinal))))
         {
             Host.Scenes.Register(name, _ => new GameObject(name + "Root"));
         }
@@ -213,7 +214,7 @@ public sealed class LevelFixture : IDisposable
         Save("GameData.dat", SaveCodec.Encode(progress) + "\n");
         Save("ActualCountryInfo.dat", SaveCodec.Encode(country) + "\n");
         Save("CountriesPlayedInfo.dat", SaveCodec.Encode(country) + "\n");
-        for (int n = 1; n <= level; n++)
+        for (int n = 1; n <= Math.Min(level, country.LastLevel); n++)
         {
             int[] found = n < level || allFound ? [1, 2, 3, 4, 5] : [];
             Save($"DifferencesInfo/{country.ContinentName}/{code}/DifferenceInfo_{n}.dat", SaveCodec.Encode(TestRecords.Level(code, n, found)) + "\n");

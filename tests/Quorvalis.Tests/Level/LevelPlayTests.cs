@@ -76,6 +76,30 @@ public sealed class LevelPlayTests
     }
 
     [Theory]
+    [InlineData(5, "Have another go!")]
+    [InlineData(2, "Have another go!")]
+    [InlineData(1, "No lives left. Next life in 10:00")]
+    public void The_lose_panel_offers_another_go_only_with_a_life_left_else_says_when_the_next_one_comes(int lives, string text)
+    {
+        using var level = new LevelFixture(progress: p =>
+        {
+            p.Lifes = lives;
+            p.LifeCooldown = lives < 5 ? 600 : 0;
+        }).Settle();
+
+        level.Host.Advance(5);
+        for (int i = 0; i < 3; i++)
+        {
+            level.TapWrong();
+        }
+
+        level.Host.RunFrames(2);
+
+        Assert.Equal(PanelAnimations.FinishLose, level.StateOf("FinishPanel"));
+        Assert.Equal(text, GameObject.Find("HeartLessText")!.GetComponent<Engine.UI.Text>()!.Value);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_wrong_tap_leaves_a_cross_at_the_spot_and_at_its_twin_for_two_seconds(bool landscape)

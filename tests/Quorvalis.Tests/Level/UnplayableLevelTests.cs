@@ -1,0 +1,68 @@
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Engine.UI;
+using Quorvalis.Level;
+using Quorvalis.Records;
+using Quorvalis.Scenes;
+
+namespace Quorvalis.Tests.Level;
+
+/// <summary>A level without its record or its pictures stops, tells the player, and leaves the saved progress alone.</summary>
+[Collection("Host")]
+public sealed class UnplayableLevelTests
+{
+    public static TheoryData<string, int, string> BrokenLevels() => new()
+    {
+        // "ES" has two levels in its coordinates and none is saved beyond them: a third has no record.
+        { "ES", 3, "There is no record of level 3 of ES" },
+
+        // "PT" has its coordinates but no pictures.
+        { "PT", 1, "The pictures of level 1 of PT cannot be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenLevels))]
+    public void A_level_that_cannot_be_played_says_so_and_costs_nothing(string country, int number, string reason)
+    {
+        using var level = new LevelFixture(country: country, level: number, attackTime: true);
+        var saved = SavedFiles(level);
+        level.Settle();
+
+        Assert.Equal(PanelAnimations.Shown, level.StateOf(GameLevel.UnplayablePanelName));
+        Assert.Equal(GameLevel.UnplayableTitle, GameObject.Find("LevelErrorTitle")!.GetComponent<Text>()!.Value);
+        Assert.Contains(level.LogLines(), line => line.Contains(reason, StringComparison.Ordinal));
+
+        // Taps on the pictures and time passing change nothing.
+        level.Host.TapScreen(level.ScreenPoint(LevelFixture.EmptySpot, firstPicture: true));
+        level.Host.TapScreen(level.ScreenPoint(LevelFixture.SpotsA[0], firstPicture: false));
+        level.Host.Advance(3);
+
+        Assert.Equal(150, level.Data.RemainingTime);
+        Assert.Equal(5, level.Data.Lifes);
+        Assert.Equal(saved, SavedFiles(level));
+    }
+
+    [Theory]
+    [InlineData(true, Constants.SCENE.WORLD_PORTRAIT)]
+    [InlineData(false, Constants.SCENE.MENU_PORTRAIT)]
+    public void Its_message_leads_back_to_the_world_map_or_else_to_the_menu(bool withWorld, string expected)
+    {
+        using var level = new LevelFixture(country: "PT", withWorld: withWorld).Settle();
+
+        level.Tap("LevelErrorBackButton");
+
+        Assert.True(level.Host.WaitForScene(expected, 1), $"opened {SceneManager.ActiveSceneName}");
+    }
+
+    [Fact]
+    public void The_back_key_leaves_it_too()
+    {
+        using var level = new LevelFixture(country: "ES", level: 3).Settle();
+
+        level.Host.HoldBack(3);
+
+        Assert.True(level.Host.WaitForScene(Constants.SCENE.WORLD_PORTRAIT, 1), $"opened {SceneManager.ActiveSceneName}");
+    }
+
+    private static Dictionary<string, string> SavedFiles(LevelFixture level) =>
+        Directory.GetFiles(level.SaveFolder, "*", SearchOption.AllDirectories).ToDictionary(f => f, File.ReadAllText);
+}
