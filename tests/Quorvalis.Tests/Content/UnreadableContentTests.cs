@@ -11,9 +11,8 @@ public sealed class UnreadableContentTests
 {
     public static TheoryData<string, bool, string> Breakages() => new()
     {
-        // What breaks, whether it becomes a folder (else its read is refused), the line's prefix.
-        { "Countries/Europa/ES/1b.jpg", true, "LoadLevelImages => " },
-        { "Countries/Europa/ES/1a.jpg", false, "LoadLevelImages => " },
+        // What breaks, whether it becomes a folder (else its read is refused), the line's prefix. Unreadable level
+        // pictures stop the level instead (UnplayableLevelTests).
         { "Countries/Europa/ES.png", true, "LoadCountryFlag => " },
         { "Countries/Europa/ES.png", false, "LoadCountryFlag => " },
         { "Countries/Europa/ES/creditos.txt", false, "SetLevelInfo => " },

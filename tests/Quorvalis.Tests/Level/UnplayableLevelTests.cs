@@ -1,8 +1,10 @@
+using Quorvalis.Content;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Level;
 using Quorvalis.Records;
 using Quorvalis.Scenes;
+using Quorvalis.Tests.Support;
 
 namespace Quorvalis.Tests.Level;
 
@@ -39,6 +41,27 @@ public sealed class UnplayableLevelTests
         Assert.Equal(150, level.Data.RemainingTime);
         Assert.Equal(5, level.Data.Lifes);
         Assert.Equal(saved, SavedFiles(level));
+    }
+
+    [Theory]
+    [InlineData("Countries/Europa/ES/1b.jpg", true)]
+    [InlineData("Countries/Europa/ES/1a.jpg", false)]
+    public void Pictures_that_are_there_but_cannot_be_read_stop_the_level_too(string file, bool folder)
+    {
+        using var refused = ContentFiles.Use(new RefusingContentFiles(folder ? [] : ["/" + file]));
+        using var level = new LevelFixture(alterContent: content =>
+        {
+            if (folder)
+            {
+                content.ReplaceWithFolder(file);
+            }
+        }).Settle();
+
+        level.TapDifference(1);
+
+        Assert.Equal(PanelAnimations.Shown, level.StateOf(GameLevel.UnplayablePanelName));
+        Assert.Contains(level.LogLines(), line => line.StartsWith("LoadLevelImages => ", StringComparison.Ordinal) && line.Contains(file.Split('/')[^1], StringComparison.Ordinal));
+        Assert.False(level.Level(1).DifferencesInfo[0].Found);
     }
 
     [Theory]
