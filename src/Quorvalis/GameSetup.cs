@@ -7,6 +7,7 @@ using Quorvalis.Level;
 using Quorvalis.Records;
 using Quorvalis.Scenes;
 using Quorvalis.Shell;
+using Quorvalis.World;
 
 namespace Quorvalis;
 
@@ -28,6 +29,8 @@ public static class GameSetup
         host.Scenes.Register(Constants.SCENE.INIT, InitSceneBuilder.Build);
         host.Scenes.Register(Constants.SCENE.GAME_PORTRAIT, GameSceneBuilder.BuildPortrait);
         host.Scenes.Register(Constants.SCENE.GAME_LANDSCAPE, GameSceneBuilder.BuildLandscape);
+        host.Scenes.Register(Constants.SCENE.WORLD_PORTRAIT, WorldSceneBuilder.BuildPortrait);
+        host.Scenes.Register(Constants.SCENE.WORLD_LANDSCAPE, WorldSceneBuilder.BuildLandscape);
     }
 
     /// <summary>
@@ -40,7 +43,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         host.LoadSceneNow(Constants.SCENE.INIT);
         var scenes = MySceneManager.Instance;
-        bool landscape = DeviceInfo.IsLandscape(host.Device.Orientation) || sceneName == Constants.SCENE.GAME_LANDSCAPE;
+        bool landscape = DeviceInfo.IsLandscape(host.Device.Orientation) || sceneName is Constants.SCENE.GAME_LANDSCAPE or Constants.SCENE.WORLD_LANDSCAPE;
         if (scenes is not null)
         {
             scenes.ScreenOrientationSet = landscape ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
@@ -50,6 +53,15 @@ public static class GameSetup
         {
             game.CanUseHint = true;
             game.LoadLevelImages();
+
+            // The world's pictures decode on a worker meanwhile, so the world opens without waiting for them.
+            WorldPictures.Preload(game.ContentRootPath, host.Device.Platform, host.Images);
+
+            // A world asked by name opens as the menu opens it: free, greeting a player fresh from the tutorial.
+            if (sceneName is Constants.SCENE.WORLD_PORTRAIT or Constants.SCENE.WORLD_LANDSCAPE)
+            {
+                game.WorldPaused = false;
+            }
         }
 
         if (string.IsNullOrEmpty(sceneName))

@@ -15,6 +15,7 @@ public sealed partial class GameManager
 {
     private int hintTime;
     private bool hintCountRunning;
+    private Coroutine? chooseCountryGuard;
 
     /// <summary>Raised when the hint cooldown ends and the hint button becomes available again.</summary>
     public event Action? HintAvailable;
@@ -42,7 +43,15 @@ public sealed partial class GameManager
 
     public void StartHintCountThread() => StartCoroutine(HintCount());
 
-    public void StartChooseCountryThread() => StartCoroutine(ChooseCountryCountThread());
+    /// <summary>
+    /// Holds the world's back key off for one second. One guard at a time: a second start begins the second again,
+    /// so two guards never count the value below 0 (at -1 the back key would never leave the world).
+    /// </summary>
+    public void StartChooseCountryThread()
+    {
+        StopCoroutine(chooseCountryGuard);
+        chooseCountryGuard = StartCoroutine(ChooseCountryCountThread());
+    }
 
     /// <summary>Credits the wall-clock time since the last connection to the lives.</summary>
     private void CalculateNewLifes()
@@ -192,10 +201,8 @@ public sealed partial class GameManager
     private IEnumerator ChooseCountryCountThread()
     {
         ChooseCountryCount = 1;
-        while (ChooseCountryCount > 0)
-        {
-            yield return new WaitForSeconds(1);
-            ChooseCountryCount -= 1;
-        }
+        yield return new WaitForSeconds(1);
+        ChooseCountryCount = 0;
+        chooseCountryGuard = null;
     }
 }

@@ -19,7 +19,7 @@ public sealed class WorldMapStage : IContentStage
 
     public string Name => "world map";
 
-    public int Version => 1;
+    public int Version => 2;
 
     public void Build(BuildContext context)
     {
@@ -40,6 +40,7 @@ public sealed class WorldMapStage : IContentStage
             WritePng(context.ContentRoot, BackgroundPath, background);
         }
 
+        PlanePainter.Write(context.ContentRoot);
         string dataPath = Path.Combine(context.ContentRoot, DataPath);
         File.WriteAllText(dataPath, FormatData(outlines, placements), new UTF8Encoding(false));
         context.Console.WriteLine($"world map: {MapWidth} x {outlines.Height}, {placements.Length} countries");

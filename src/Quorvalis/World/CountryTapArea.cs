@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quorvalis.Content;
+using Quorvalis.Engine;
+using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.World;
+
+namespace Quorvalis.World;
+
+/// <summary>
+/// Where a tap picks a country: its land, and a circle round its parking point wide enough that small countries can
+/// be hit. Where circles overlap, a tap belongs to the country whose outline holds the point, else to the country
+/// whose centre is nearest, so only one marker ever takes it.
+/// </summary>
+public sealed class CountryTapArea : Collider2D
+{
+    /// <summary>The circle's radius in the marker's units.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    /// <summary>Where the country lies on the map picture.</summary>
+    public WorldMapCountry? Place { get; set; }
+
+    /// <summary>The map picture's frame, to turn a point into a map pixel.</summary>
+    public MapFrame? Frame { get; set; }
+
+    /// <summary>The country's outline: its sprite's opaque pixels.</summary>
+    public Sprite? Outline { get; set; }
+
+    /// <summary>Whether the world point lies in the circle.</summary>
+    public bool CircleHolds(Vector2 world) => ToLocal(world).Length() <= Radius;
+
+    /// <summary>Squared distance from the circle's centre, in world units.</summary>
+    public float SquaredDistanceTo(Vector2 world)
+    {
+        Vector3 center = Transform.TransformPoint(new Vector3(Offset, 0));
+        return Vector2.DistanceSquared(new Vector2(center.X, center.Y), world);
+    }
+
+    /// <summary>Whether the country's own land (its sprite's opaque pixels) holds the world point.</summary>
+    public bool OutlineHolds(Vector2 world)
+    {
+        if (Place is null || Frame is null || Outline is null || Transform.Parent is null)
+        {
+            return false;
+        }
+
+        Vector3 onMap = Transform.Parent.InverseTransformPoint(new Vector3(world, 0));
+        Vector2 pixel = Frame.ToPixel(new Vector2(onMap.X, onMap.Y));
+        int x = (int)MathF.Floor(pixel.X) - Place.SpriteX;
+        int y = (int)MathF.Floor(pixel.Y) - Place.SpriteY;
+        if (x < 0 || y < 0 || x >= Outline.Width || y >= Outline.Height)
+        {
+            return false;
+        }
+
+        return Outline.Pixels[(((y * Outline.Width) + x) * 4) + 3] >= 128;
+    }
+
+    /// <summary>A tap counts on the country's land and within its circle, when no other country claims it first.</summary>
+    public override bool OverlapPoint(Vector2 world) => (CircleHolds(world) || OutlineHolds(world)) && Choose(Others(), world) == this;
+
+    /// <summary>
+    /// The one area a tap at the point goes to: the country whose land holds it, else, among the circles that hold
+    /// it, the one with the nearest centre; null when none.
+    /// </summary>
+    public static CountryTapArea? Choose(IEnumerable<CountryTapArea> areas, Vector2 world)
+    {
+        CountryTapArea? nearest = null;
+        float nearestDistance = float.MaxValue;
+        foreach (var area in areas)
+        {
+            if (area.OutlineHolds(world))
+            {
+                return area;
+            }
+
+            if (!area.CircleHolds(world))
+            {
+                continue;
+            }
+
+            float distance = area.SquaredDistanceTo(world);
+            if (distance < nearestDistance)
+            {
+                nearest = area;
+                nearestDistance = distance;
+            }
+        }
+
+        return nearest;
+    }
+
+    private static IEnumerable<CountryTapArea> Others() =>
+        EngineHost.Current?.ActiveComponents<CountryTapArea>() ?? [];
+}

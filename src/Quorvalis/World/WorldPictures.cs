@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+using Quorvalis.Content;
+using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Platform;
+using Quorvalis.Persistence;
+
+namespace Quorvalis.World;
+
+/// <summary>
+/// The world map's pictures: the background, each country's sprite and the plane, decoded once per run and kept,
+/// so the world opens without decoding a 4096-pixel picture. <see cref="Preload"/> starts the decoding on a worker
+/// as the game starts; <see cref="Get"/> waits for it (or decodes) when the world first opens. What cannot be read is
+/// left out and logged when the world asks for it.
+/// </summary>
+public sealed class WorldPictures
+{
+    public const string PlanePath = "/World/plane.png";
+
+    private static readonly ConcurrentDictionary<string, Lazy<Task<WorldPictures>>> Loads = new(StringComparer.Ordinal);
+
+    private readonly List<string> failures = [];
+
+    private WorldPictures()
+    {
+    }
+
+    public WorldMapData Map { get; private set; } = WorldMapData.Empty;
+
+    public Sprite? Background { get; private set; }
+
+    public Sprite? Plane { get; private set; }
+
+    /// <summary>Country sprites by code.</summary>
+    public IReadOnlyDictionary<string, Sprite> Countries => countries;
+
+    private readonly Dictionary<string, Sprite> countries = new(StringComparer.Ordinal);
+
+    /// <summary>Starts decoding the world's pictures on a worker, once per content folder.</summary>
+    public static void Preload(string contentRoot, RuntimePlatform platform, IImageDecoder decoder)
+    {
+        ArgumentNullException.ThrowIfNull(contentRoot);
+        ArgumentNullException.ThrowIfNull(decoder);
+        _ = LoadOf(contentRoot, platform, decoder).Value;
+    }
+
+    /// <summary>The world's pictures, waiting for a preload under way; the reasons for anything missing are logged once.</summary>
+    public static WorldPictures Get(string contentRoot, RuntimePlatform platform, IImageDecoder decoder)
+    {
+        WorldPictures pictures = LoadOf(contentRoot, platform, decoder).Value.GetAwaiter().GetResult();
+        if (pictures.Map.IsEmpty)
+        {
+            LogUtils.Instance.AddLog("WorldMap => no world map in " + contentRoot + WorldMapReader.DataPath);
+        }
+
+        lock (pictures.failures)
+        {
+            foreach (string failure in pictures.failures)
+            {
+                LogUtils.Instance.AddLog(failure);
+            }
+
+            pictures.failures.Clear();
+        }
+
+        return pictures;
+    }
+
+    /// <summary>Forgets every decoded world (a test's content folder is gone once the test ends).</summary>
+    public static void Forget(string contentRoot) => Loads.TryRemove(contentRoot, out _);
+
+    private static Lazy<Task<WorldPictures>> LoadOf(string contentRoot, RuntimePlatform platform, IImageDecoder decoder) =>
+        Loads.GetOrAdd(contentRoot, root => new Lazy<Task<WorldPictures>>(() => Task.Run(() => Load(root, platform, decoder))));
+
+    private static WorldPictures Load(string contentRoot, RuntimePlatform platform, IImageDecoder decoder)
+    {
+        var pictures = new WorldPictures();
+        pictures.Map = ReadMap(contentRoot, platform, pictures.Remember);
+        if (pictures.Map.IsEmpty)
+        {
+            return pictures;
+        }
+
+        pictures.Background = pictures.Decode(contentRoot, platform, "/" + pictures.Map.BackgroundPath, decoder);
+        pictures.Plane = pictures.Decode(contentRoot, platform, PlanePath, decoder);
+        var countries = pictures.Map.Countries;
+        var sprites = new Sprite?[countries.Count];
+        Parallel.For(0, sprites.Length, i => sprites[i] = pictures.Decode(contentRoot, platform, WorldMapReader.SpriteFolder + countries[i].Code + ".png", decoder));
+        for (int i = 0; i < sprites.Length; i++)
+        {
+            if (sprites[i] is { } sprite)
+            {
+                pictures.countries[countries[i].Code] = sprite;
+            }
+        }
+
+        return pictures;
+    }
+
+    private static WorldMapData ReadMap(string contentRoot, RuntimePlatform platform, Action<string> log)
+    {
+        // A content folder without a world (a test's, an old build) says nothing until the world is opened.
+        if (platform != RuntimePlatform.Android && !File.Exists(contentRoot + WorldMapReader.DataPath))
+        {
+            return WorldMapData.Empty;
+        }
+
+        string[] lines = ContentReader.GetResourceTextArray(contentRoot, platform, WorldMapReader.DataPath, "WorldMap");
+        return WorldMapReader.Parse(string.Join('\n', lines), log);
+    }
+
+    private Sprite? Decode(string contentRoot, RuntimePlatform platform, string path, IImageDecoder decoder) =>
+        ContentReader.ReadPicture(contentRoot, platform, path, decoder, "WorldPictures", Remember);
+
+    private void Remember(string failure)
+    {
+        lock (failures)
+        {
+            failures.Add(failure);
+        }
+    }
+}
