@@ -1,9 +1,12 @@
+using Quorvalis.Audio;
+using Quorvalis.Content;
 using Quorvalis.Core;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Hud;
 using Quorvalis.Level;
+using Quorvalis.Persistence;
 using Quorvalis.Records;
 using Quorvalis.Scenes;
 using Quorvalis.Shell;
@@ -22,9 +25,19 @@ public static class GameSetup
     {
         ArgumentNullException.ThrowIfNull(host);
 
-        // A host is a new run of the game: nothing measured or decided by an earlier run carries over.
+        // A host is a new run of the game: nothing measured or decided by an earlier run carries over, and when
+        // the host closes, its singletons are forgotten so the next one never meets a destroyed object.
         UIManager.ResetCanvasSize();
         GameLevel.NEXT_ACTION = string.Empty;
+        HostStatics.ResetOnDispose(GameManager.ForgetInstance);
+        HostStatics.ResetOnDispose(AudioManager.ForgetInstance);
+        HostStatics.ResetOnDispose(UIManager.ForgetInstance);
+        HostStatics.ResetOnDispose(MySceneManager.ForgetInstance);
+        HostStatics.ResetOnDispose(SceneNavigation.Forget);
+        HostStatics.ResetOnDispose(LogUtils.Reset);
+        HostStatics.ResetOnDispose(ContentFiles.Reset);
+        HostStatics.ResetOnDispose(UIManager.ResetCanvasSize);
+        HostStatics.ResetOnDispose(() => GameLevel.NEXT_ACTION = string.Empty);
 
         host.Scenes.Register(Constants.SCENE.INIT, InitSceneBuilder.Build);
         host.Scenes.Register(Constants.SCENE.GAME_PORTRAIT, GameSceneBuilder.BuildPortrait);

@@ -49,6 +49,9 @@ public sealed class AudioManager : Component
     /// <summary>Whether an audio manager is registered (asks without logging).</summary>
     public static bool HasInstance => instance is { IsDestroyed: false };
 
+    /// <summary>Forgets the registered instance (its host has closed).</summary>
+    internal static void ForgetInstance() => instance = null;
+
     public AudioSource? SoundSource => soundAudioSource;
 
     public AudioSource? BackgroundSource => backgroundAudioSource;

@@ -28,6 +28,9 @@ public sealed partial class GameManager : Component
     /// <summary>The registered game manager, or null when none is registered or its object is gone.</summary>
     public static GameManager? Instance => instance is { IsDestroyed: false } registered ? registered : null;
 
+    /// <summary>Forgets the registered instance (its host has closed).</summary>
+    internal static void ForgetInstance() => instance = null;
+
     public GameData GameData { get; set; } = null!;
 
     public ConfigData ConfigData { get; set; } = null!;

@@ -27,6 +27,9 @@ public static class SceneNavigation
 
     public static void Register(ISceneNavigator registered) => navigator = registered;
 
+    /// <summary>Forgets whatever navigator is registered (its host has closed).</summary>
+    internal static void Forget() => navigator = null;
+
     /// <summary>Forgets the navigator if it is still the registered one.</summary>
     public static void Unregister(ISceneNavigator leaving)
     {

@@ -71,6 +71,9 @@ public sealed partial class UIManager : Component
     /// <summary>Whether a HUD is registered (asks without logging).</summary>
     public static bool HasInstance => instance is { IsDestroyed: false };
 
+    /// <summary>Forgets the registered instance (its host has closed).</summary>
+    internal static void ForgetInstance() => instance = null;
+
     private static GameManager? Game => GameManager.Instance;
 
     public override void Awake() => instance = this;

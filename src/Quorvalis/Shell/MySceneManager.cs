@@ -30,6 +30,9 @@ public sealed class MySceneManager : Component, ISceneNavigator
         }
     }
 
+    /// <summary>Forgets the registered instance (its host has closed).</summary>
+    internal static void ForgetInstance() => instance = null;
+
     /// <summary>The orientation of every screen until the game ends.</summary>
     public ScreenOrientation ScreenOrientationSet { get; set; }
 
