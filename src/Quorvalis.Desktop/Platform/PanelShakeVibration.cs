@@ -1,5 +1,6 @@
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
+using Quorvalis.Records;
 
 namespace Quorvalis.Desktop.Platform;
 
@@ -7,7 +8,7 @@ namespace Quorvalis.Desktop.Platform;
 internal sealed class PanelShakeVibration : IVibration
 {
     /// <summary>The object that shakes.</summary>
-    public const string PanelName = "GamePanel";
+    public const string PanelName = GameSceneNames.GamePanel;
 
     /// <summary>The longest shake; a phone's long buzz would be tiresome on screen.</summary>
     public const float MaxSeconds = 0.3f;

@@ -12,9 +12,6 @@ namespace Quorvalis.Audio;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public const string SoundSourceName = "SoundAudioSource";
-    public const string BackgroundSourceName = "BackgroundAudioSource";
-
     private static AudioManager? instance;
 
     private AudioClip? clickedAudioClip;
@@ -78,8 +75,8 @@ public sealed class AudioManager : Component
         musicOneBackgroundClip = Resources.LoadAudioClip("Sounds/Backgrounds/Acoustic Guitar - Sleepy");
         musicTwoBackgroundClip = Resources.LoadAudioClip("Sounds/Backgrounds/Beautiful Ambient Melody");
         musicThriBackgroundClip = Resources.LoadAudioClip("Sounds/Backgrounds/Fairytale");
-        soundAudioSource = FindSource(SoundSourceName);
-        backgroundAudioSource = FindSource(BackgroundSourceName);
+        soundAudioSource = FindSource(InitSceneNames.SoundAudioSource);
+        backgroundAudioSource = FindSource(InitSceneNames.BackgroundAudioSource);
         EngineObject.DontDestroyOnLoad(GameObject);
     }
 

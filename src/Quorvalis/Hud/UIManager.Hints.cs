@@ -32,8 +32,8 @@ public sealed partial class UIManager
             var bottom = bottomDifferencesButton[target]?.GetComponent<IHintStars>();
             for (int j = 0; j < Engine.RandomNumbers.Range(8, 12); j++)
             {
-                top?.ShowHint("TopDifference" + (target + 1));
-                bottom?.ShowHint("BottomDifference" + (target + 1));
+                top?.ShowHint(GameSceneNames.TopDifference(target + 1));
+                bottom?.ShowHint(GameSceneNames.BottomDifference(target + 1));
                 yield return new WaitForSeconds(Engine.RandomNumbers.Range(0f, 0.25f));
             }
         }

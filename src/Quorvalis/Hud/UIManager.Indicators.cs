@@ -16,23 +16,6 @@ public sealed partial class UIManager
     public const string NextLifeText = "No lives left. Next life in ";
     public const string NextLifeSoonText = "No lives left. A life comes back soon";
 
-    /// <summary>Names of the icons inside a loss picture, shown when the scene has no loss sprites.</summary>
-    public const string TimeoutIconName = "TimeoutIcon";
-    public const string TicketsIconName = "TicketsIcon";
-
-    // Panels and texts the colour theme paints, by name.
-    private static readonly string[] ThemedPanels =
-    [
-        "ButtonsPanel", "ColorsPanel", "GamePanel", "LosePanel", "WinPanel", "LoseFirstPanel", "LoseSecondPanel",
-        "WinFirstPanel", "WinSecondPanel", "InfoMainPanel", "StatsPanelContainer",
-    ];
-
-    private static readonly string[] ThemedTexts =
-    [
-        "RemainingTimeText", "LoseText", "HeartLessText", "NextStepText", "NextStepHeartCountText", "WinMessage",
-        "Author", "URL", "CountriesStatsTitle", "CountriesStatsText", "LevelsStatsTitle", "LevelsStatsTexxt",
-    ];
-
     /// <summary>The line under the lose panel's title.</summary>
     internal Text? heartLessText;
 
@@ -61,7 +44,7 @@ public sealed partial class UIManager
             lifeCountText.Value = text;
         }
 
-        if (GameObject.Find("NextStepHeartCountText")?.GetComponent<Text>() is { } heartCount)
+        if (GameObject.Find(HudNames.NextStepHeartCountText)?.GetComponent<Text>() is { } heartCount)
         {
             heartCount.Value = text;
         }
@@ -151,10 +134,10 @@ public sealed partial class UIManager
             return;
         }
 
-        var loseImage = GameObject.Find("LoseImage");
-        var loseText = GameObject.Find("LoseText")?.GetComponent<Text>();
-        var nextStepImage = GameObject.Find("NextStepImage");
-        var nextStepText = GameObject.Find("NextStepText")?.GetComponent<Text>();
+        var loseImage = GameObject.Find(GameSceneNames.LoseImage);
+        var loseText = GameObject.Find(GameSceneNames.LoseText)?.GetComponent<Text>();
+        var nextStepImage = GameObject.Find(HudNames.NextStepImage);
+        var nextStepText = GameObject.Find(HudNames.NextStepText)?.GetComponent<Text>();
         if (game.AttackTimeMode)
         {
             if (normalLifesObject is not null)
@@ -210,15 +193,15 @@ public sealed partial class UIManager
             return;
         }
 
-        var topPanel = GameObject.Find("TopPanel")?.GetComponent<Image>();
-        var bottomPanel = GameObject.Find("BottomPanel")?.GetComponent<Image>();
+        var topPanel = GameObject.Find(GameSceneNames.TopPanel)?.GetComponent<Image>();
+        var bottomPanel = GameObject.Find(GameSceneNames.BottomPanel)?.GetComponent<Image>();
         if (topPanel is not null && bottomPanel is not null)
         {
             topPanel.Color = background;
             bottomPanel.Color = background;
         }
 
-        foreach (string name in ThemedPanels)
+        foreach (string name in HudNames.ThemedPanels)
         {
             if (GameObject.Find(name)?.GetComponent<Image>() is { } panel)
             {
@@ -231,7 +214,7 @@ public sealed partial class UIManager
             return;
         }
 
-        foreach (string name in ThemedTexts)
+        foreach (string name in HudNames.ThemedTexts)
         {
             if (GameObject.Find(name)?.GetComponent<Text>() is { } text)
             {
@@ -271,8 +254,8 @@ public sealed partial class UIManager
             image.Sprite = sprite;
         }
 
-        imageObject.Transform.Find(TimeoutIconName)?.GameObject.SetActive(timeout);
-        imageObject.Transform.Find(TicketsIconName)?.GameObject.SetActive(!timeout);
+        imageObject.Transform.Find(GameSceneNames.TimeoutIcon)?.GameObject.SetActive(timeout);
+        imageObject.Transform.Find(GameSceneNames.TicketsIcon)?.GameObject.SetActive(!timeout);
     }
 
     private static void SetText(Text? label, string value)

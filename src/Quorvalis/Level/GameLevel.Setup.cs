@@ -47,12 +47,12 @@ public sealed partial class GameLevel
         var country = Country;
         string path = "/" + Constants.APP_CONFIG.COUNTRIES_FOLDER_NAME + "/" + country.ContinentName + "/" + country.CountryCode + "/creditos.txt";
         var (author, url) = CreditsReader.Read(ContentReader.GetResourceTextArray(path, "SetLevelInfo"), country.ActualLevel, Log);
-        if (author is not null && GameObject.Find("Author")?.GetComponent<Text>() is { } authorLabel)
+        if (author is not null && GameObject.Find(GameSceneNames.Author)?.GetComponent<Text>() is { } authorLabel)
         {
             authorLabel.Value = "Author: " + author;
         }
 
-        if (url is not null && GameObject.Find("URL")?.GetComponent<Text>() is { } urlLabel)
+        if (url is not null && GameObject.Find(GameSceneNames.Url)?.GetComponent<Text>() is { } urlLabel)
         {
             urlLabel.Value = url;
         }
@@ -79,7 +79,7 @@ public sealed partial class GameLevel
 
     private static void LoadWinInfo()
     {
-        if (GameObject.Find("WinMessage")?.GetComponent<Text>() is { } message)
+        if (GameObject.Find(GameSceneNames.WinMessage)?.GetComponent<Text>() is { } message)
         {
             var country = Country;
             message.Value = country.ActualLevel.ToString(CultureInfo.InvariantCulture) + " / " + country.LastLevel.ToString(CultureInfo.InvariantCulture) + " completed";

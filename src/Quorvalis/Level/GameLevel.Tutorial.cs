@@ -44,7 +44,7 @@ public sealed partial class GameLevel
         }
         else if (k == 1)
         {
-            GameObject.Find("TapImage")?.SetActive(false);
+            GameObject.Find(GameSceneNames.TapImage)?.SetActive(false);
         }
 
         if (target is not null && GameObject.Find(target) is { } highlighted && demoBackgroundImage is not null)

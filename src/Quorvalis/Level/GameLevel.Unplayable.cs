@@ -42,7 +42,7 @@ public sealed partial class GameLevel
         Log("GameLevel => " + unplayableReason + "; the level is not played");
         game.GamePaused = true;
         demoStep = FINISH_DEMO;
-        EngineObject.Destroy(GameObject.Find("DemoPanel"));
+        EngineObject.Destroy(GameObject.Find(GameSceneNames.DemoPanel));
         skipDemoButtonObject?.SetActive(false);
         HideAllMarkers();
         unplayablePanelObject?.GetComponent<Animator>()?.SetTrigger("Show");

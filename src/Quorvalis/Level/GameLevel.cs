@@ -79,10 +79,10 @@ public sealed partial class GameLevel : Component
         audio?.StopAudio();
         audio?.PlaySelectedMusic(game.ConfigData.MusicSelected);
 
-        settingsPanelAnimation = FindAnimator(orientation == ScreenOrientation.LandscapeLeft ? "SettingsPanelLandscape" : "SettingsPanel");
+        settingsPanelAnimation = FindAnimator(orientation == ScreenOrientation.LandscapeLeft ? GameSceneNames.SettingsPanelLandscape : GameSceneNames.SettingsPanel);
         game.GamePaused = true;
         InitGameLevel();
-        if (GameObject.Find("GamePanel")?.GetComponent<Image>() is { } gamePanel
+        if (GameObject.Find(GameSceneNames.GamePanel)?.GetComponent<Image>() is { } gamePanel
             && Color.TryParseHtmlString(MyUtils.GetColorHexa(game.ConfigData.ColorSelected), out Color theme))
         {
             gamePanel.Color = theme;
@@ -97,19 +97,19 @@ public sealed partial class GameLevel : Component
 
         game.SaveManager.SaveCountriesPlayedInfo();
 
-        infoPanelAnimation = FindAnimator("InfoPanel");
+        infoPanelAnimation = FindAnimator(GameSceneNames.InfoPanel);
         SetLevelInfo();
         if (!InTutorial)
         {
             demoStep = FINISH_DEMO;
-            EngineObject.Destroy(GameObject.Find("DemoPanel"));
+            EngineObject.Destroy(GameObject.Find(GameSceneNames.DemoPanel));
         }
 
-        extraTimeTextAnimation = FindAnimator("ExtraTimeText");
-        extraLifesTimeAnimation = FindAnimator(ImageWrongPanel.ExtraLifesTimeButtonName);
-        finishPanelAnimation = FindAnimator("FinishPanel");
-        gameFeedbackPanelAnimation = FindAnimator("GameFeedbackPanel");
-        changeOrientationPanelAnimation = FindAnimator("ChangeOrientationPanel");
+        extraTimeTextAnimation = FindAnimator(GameSceneNames.ExtraTimeText);
+        extraLifesTimeAnimation = FindAnimator(GameSceneNames.ExtraLifesTimeButton);
+        finishPanelAnimation = FindAnimator(GameSceneNames.FinishPanel);
+        gameFeedbackPanelAnimation = FindAnimator(GameSceneNames.GameFeedbackPanel);
+        changeOrientationPanelAnimation = FindAnimator(GameSceneNames.ChangeOrientationPanel);
         changeOrientationPanelAnimation?.SetTrigger("Hide");
 
         timeCountRunning = false;
@@ -120,8 +120,8 @@ public sealed partial class GameLevel : Component
         hud?.SetHintImage(game.CanUseHint);
         game.StartHintCountThread();
 
-        SetLabel("ExtraTimeText", Constants.APP_CONFIG.EXTRA_REMAINING_TIME.ToString(CultureInfo.InvariantCulture));
-        SetLabel(ImageWrongPanel.WrongClickTimeTextName, Constants.APP_CONFIG.WRONG_CLICK_LOSE_TIME.ToString(CultureInfo.InvariantCulture));
+        SetLabel(GameSceneNames.ExtraTimeText, Constants.APP_CONFIG.EXTRA_REMAINING_TIME.ToString(CultureInfo.InvariantCulture));
+        SetLabel(GameSceneNames.WrongClickTimeText, Constants.APP_CONFIG.WRONG_CLICK_LOSE_TIME.ToString(CultureInfo.InvariantCulture));
         didShowExtraLifesOrTimeMessage = false;
     }
 

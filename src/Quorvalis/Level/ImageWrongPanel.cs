@@ -16,8 +16,6 @@ namespace Quorvalis.Level;
 /// </summary>
 public sealed class ImageWrongPanel : Component, IPointerClickHandler
 {
-    public const string WrongClickTimeTextName = "WrongClickTimeText";
-    public const string ExtraLifesTimeButtonName = "ExtraLifesTimeButton";
     public const int VibrationMilliseconds = 500;
 
     /// <summary>The cross shown at a wrong tap (an inactive template carrying a <see cref="WrongClick"/>).</summary>
@@ -37,20 +35,20 @@ public sealed class ImageWrongPanel : Component, IPointerClickHandler
 
     public override void Start()
     {
-        wrongClickTimeTextObject = GameObject.Find(WrongClickTimeTextName);
+        wrongClickTimeTextObject = GameObject.Find(GameSceneNames.WrongClickTimeText);
         if (wrongClickTimeTextObject?.GetComponent<Text>() is { } label)
         {
             label.Value = Constants.APP_CONFIG.WRONG_CLICK_LOSE_TIME.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
         wrongClickTimeTextAnimation = wrongClickTimeTextObject?.GetComponent<Animator>();
-        extraLifesTimeAnimation = GameObject.Find(ExtraLifesTimeButtonName)?.GetComponent<Animator>();
+        extraLifesTimeAnimation = GameObject.Find(GameSceneNames.ExtraLifesTimeButton)?.GetComponent<Animator>();
     }
 
     public void OnPointerClick(PointerEventData eventData)
     {
         var game = GameManager.Instance;
-        if (game is null || GameObject.Find("GameLevel")?.GetComponent<GameLevel>() is { LevelUnplayable: true })
+        if (game is null || GameObject.Find(GameSceneNames.GameLevel)?.GetComponent<GameLevel>() is { LevelUnplayable: true })
         {
             // A level that cannot be played costs nothing.
             return;

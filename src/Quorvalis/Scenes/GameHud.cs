@@ -3,6 +3,7 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
 using Quorvalis.Level;
+using Quorvalis.Records;
 
 namespace Quorvalis.Scenes;
 
@@ -15,9 +16,9 @@ internal static class GameHud
 {
     public static void Build(Transform gamePanel, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level)
     {
-        var topBand = Ui.Band("TopPanel", gamePanel, top: true, shape.BandGuess);
+        var topBand = Ui.Band(GameSceneNames.TopPanel, gamePanel, top: true, shape.BandGuess);
         Ui.Fill(topBand, theme.Background);
-        var bottomBand = Ui.Band("BottomPanel", gamePanel, top: false, shape.BandGuess);
+        var bottomBand = Ui.Band(GameSceneNames.BottomPanel, gamePanel, top: false, shape.BandGuess);
         Ui.Fill(bottomBand, theme.Background);
         hud.topPanelObject = topBand;
         hud.bottomPanelObject = bottomBand;
@@ -48,7 +49,7 @@ internal static class GameHud
     private static void ExtraChance(Transform band, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level)
     {
         float h = shape.ChipHeight;
-        var button = Chip(ImageWrongPanel.ExtraLifesTimeButtonName, band, Ui.Center, Ui.Center, Vector2.Zero, new Vector2(h * 2f, h));
+        var button = Chip(GameSceneNames.ExtraLifesTimeButton, band, Ui.Center, Ui.Center, Vector2.Zero, new Vector2(h * 2f, h));
         Ui.Press(button, level.ExtraTimeOrTickets);
         Ui.Animate(button, PanelAnimations.ExtraChanceButton());
 
@@ -64,7 +65,7 @@ internal static class GameHud
         var time = Ui.Stretch("RemainingTimeObject", button.Transform);
         hud.remainingTimeObject = time;
         HudIcons.Clock("RemainingTimeClock", time.Transform, new Vector2(-h * 0.62f, 0), h * 0.42f, Palette.Ink);
-        hud.remainingTimeText = Ui.Label("RemainingTimeText", time.Transform, new Vector2(h * 0.22f, 0), new Vector2(h * 1.2f, h * 0.6f), "2:30", h * 0.44f, theme.Text);
+        hud.remainingTimeText = Ui.Label(GameSceneNames.RemainingTimeText, time.Transform, new Vector2(h * 0.22f, 0), new Vector2(h * 1.2f, h * 0.6f), "2:30", h * 0.44f, theme.Text);
 
         // A pulsing "+" tells the player the button can be pressed now.
         var badge = Ui.Centered("ExtraChanceBadge", button.Transform, new Vector2(h * 0.95f, h * 0.42f), new Vector2(h * 0.42f, h * 0.42f));
@@ -75,23 +76,23 @@ internal static class GameHud
         faces.Add(PanelAnimations.ExtraTimeState, badge);
         faces.Add(PanelAnimations.ExtraLifesState, badge);
 
-        var penalty = Ui.Label(ImageWrongPanel.WrongClickTimeTextName, band, new Vector2(0, -h * 0.62f), new Vector2(h * 1.4f, h * 0.5f), "-30", h * 0.4f, Palette.Bad);
+        var penalty = Ui.Label(GameSceneNames.WrongClickTimeText, band, new Vector2(0, -h * 0.62f), new Vector2(h * 1.4f, h * 0.5f), "-30", h * 0.4f, Palette.Bad);
         penalty.OutlineWidth = 4;
         penalty.OutlineColor = Color.White;
-        Ui.Animate(penalty.GameObject, PanelAnimations.FloatingLabel("WrongClickTimeText"));
+        Ui.Animate(penalty.GameObject, PanelAnimations.FloatingLabel(GameSceneNames.WrongClickTimeText));
 
-        var extra = Ui.Label("ExtraTimeText", band, new Vector2(0, -h * 0.62f), new Vector2(h * 1.4f, h * 0.5f), "60", h * 0.4f, Palette.Good);
+        var extra = Ui.Label(GameSceneNames.ExtraTimeText, band, new Vector2(0, -h * 0.62f), new Vector2(h * 1.4f, h * 0.5f), "60", h * 0.4f, Palette.Good);
         extra.OutlineWidth = 4;
         extra.OutlineColor = Color.White;
         Ui.Label("ExtraTimePlus", extra.Transform, new Vector2(-h * 0.42f, 0), new Vector2(h * 0.4f, h * 0.5f), "+", h * 0.4f, Palette.Good).OutlineWidth = 4;
-        Ui.Animate(extra.GameObject, PanelAnimations.FloatingLabel("ExtraTimeText"));
+        Ui.Animate(extra.GameObject, PanelAnimations.FloatingLabel(GameSceneNames.ExtraTimeText));
     }
 
     private static void FlagAndSettings(Transform band, GameScreenShape shape, UIManager hud, GameLevel level)
     {
         float h = shape.ChipHeight;
         float r = shape.RoundButton;
-        var settings = Ui.Box("SettingsButton", band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(r, r));
+        var settings = Ui.Box(GameSceneNames.SettingsButton, band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(r, r));
         Ui.Outline(Ui.Ellipse(settings, Color.White.WithAlpha(0.92f)), Palette.ChipEdge, 3);
         HudIcons.Gear("SettingsGear", settings.Transform, r * 0.62f, Palette.Ink);
         Ui.Press(settings, level.ShowSettings);
@@ -106,18 +107,18 @@ internal static class GameHud
     {
         float h = shape.ChipHeight;
         float r = shape.RoundButton;
-        var info = Ui.Box("InfoButtonObject", band, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(r, r));
+        var info = Ui.Box(GameSceneNames.InfoButton, band, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(r, r));
         Ui.Outline(Ui.Ellipse(info, Color.White.WithAlpha(0.92f)), Palette.ChipEdge, 3);
         Ui.Label("InfoButtonLetter", info.Transform, new Vector2(0, 2), new Vector2(r, r), "i", r * 0.6f, Palette.Blue);
         Ui.Press(info, level.ShowLevelInfo);
 
-        var count = Chip("DifferencesCountObject", band, Ui.Center, Ui.Center, Vector2.Zero, new Vector2(h * 2.1f, h));
+        var count = Chip(GameSceneNames.DifferencesCount, band, Ui.Center, Ui.Center, Vector2.Zero, new Vector2(h * 2.1f, h));
         var ring = Ui.Centered("DifferencesCountRing", count.Transform, new Vector2(-h * 0.68f, 0), new Vector2(h * 0.46f, h * 0.46f));
         Ui.Outline(Ui.Ellipse(ring, Palette.Good.WithAlpha(0.2f)), Palette.Good, h * 0.06f);
         hud.differenceCountText = Ui.Label("DifferenceCountText", count.Transform, new Vector2(h * 0.25f, 0), new Vector2(h * 1.3f, h * 0.62f), "0 / 5", h * 0.44f, theme.Text);
 
         float hb = shape.HintButton;
-        var hint = Ui.Box("HintButton", band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(hb, hb));
+        var hint = Ui.Box(GameSceneNames.HintButton, band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(hb, hb));
         Ui.Outline(Ui.Ellipse(hint, Palette.Hint), Color.White, 5);
         HudIcons.Bulb("HintBulb", hint.Transform, hb * 0.6f, Color.White, Palette.Ink);
         Ui.Press(hint, level.UseHint);

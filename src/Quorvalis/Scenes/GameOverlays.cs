@@ -45,22 +45,22 @@ internal static class GameOverlays
 
     private static void InfoPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
     {
-        var panel = Ui.Overlay("InfoPanel", canvas, PanelAnimations.PopPanel("InfoPanel"));
+        var panel = Ui.Overlay(GameSceneNames.InfoPanel, canvas, PanelAnimations.PopPanel(GameSceneNames.InfoPanel));
         var size = new Vector2(shape.Card.X, shape.Card.Y * 0.62f);
-        var card = Card("InfoMainPanel", panel.Transform, size, theme.Background);
+        var card = Card(GameSceneNames.InfoMainPanel, panel.Transform, size, theme.Background);
         Title("InfoTitle", card.Transform, size, "About this picture", theme.Text);
-        Ui.Label("Author", card.Transform, new Vector2(0, 60), new Vector2(size.X - 100, 90), "Author: unknown", 52, theme.Text);
-        var url = Ui.Label("URL", card.Transform, new Vector2(0, -50), new Vector2(size.X - 100, 110), string.Empty, 36, theme.Text);
+        Ui.Label(GameSceneNames.Author, card.Transform, new Vector2(0, 60), new Vector2(size.X - 100, 90), "Author: unknown", 52, theme.Text);
+        var url = Ui.Label(GameSceneNames.Url, card.Transform, new Vector2(0, -50), new Vector2(size.X - 100, 110), string.Empty, 36, theme.Text);
         url.Wrap = true;
         Ui.CaptionButton("InfoCloseButton", card.Transform, new Vector2(0, -(size.Y / 2) + 95), new Vector2(360, 110), "Close", Palette.Blue, level.HideLevelInfo);
     }
 
     private static void FinishPanel(Transform canvas, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level)
     {
-        var panel = Ui.Overlay("FinishPanel", canvas, PanelAnimations.FinishPanel(), dim: 0.6f);
+        var panel = Ui.Overlay(GameSceneNames.FinishPanel, canvas, PanelAnimations.FinishPanel(), dim: 0.6f);
         var size = shape.Card;
-        var win = Card("WinPanel", panel.Transform, size, theme.Background);
-        var winHeader = Ui.Box("WinFirstPanel", win.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(size.X - 72, 190));
+        var win = Card(GameSceneNames.WinPanel, panel.Transform, size, theme.Background);
+        var winHeader = Ui.Box(GameSceneNames.WinFirstPanel, win.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(size.X - 72, 190));
         Ui.Outline(Ui.Fill(winHeader, theme.Background, 36), Color.White.WithAlpha(0.7f), 4);
         Title("WinTitle", win.Transform, size, "Well done!", theme.Text);
         for (int i = -1; i <= 1; i++)
@@ -73,17 +73,17 @@ internal static class GameOverlays
         var flagImage = Ui.Fill(flag, Color.Clear, 10);
         flagImage.PreserveAspect = true;
         hud.winCountryFlag = flagImage;
-        Ui.Label("WinMessage", win.Transform, new Vector2(0, -125), new Vector2(size.X - 120, 90), "1 / 1 completed", 60, theme.Text);
+        Ui.Label(GameSceneNames.WinMessage, win.Transform, new Vector2(0, -125), new Vector2(size.X - 120, 90), "1 / 1 completed", 60, theme.Text);
         Ui.CaptionButton("NextLevelButton", win.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Next level", Palette.Good, level.NextLevel);
         Ui.CaptionButton("WinWorldButton", win.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
 
-        var lose = Card("LosePanel", panel.Transform, size, theme.Background);
-        var loseHeader = Ui.Box("LoseFirstPanel", lose.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(size.X - 72, 190));
+        var lose = Card(GameSceneNames.LosePanel, panel.Transform, size, theme.Background);
+        var loseHeader = Ui.Box(GameSceneNames.LoseFirstPanel, lose.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(size.X - 72, 190));
         Ui.Outline(Ui.Fill(loseHeader, theme.Background, 36), Color.White.WithAlpha(0.7f), 4);
         Title("LoseTitle", lose.Transform, size, "Oh no!", theme.Text);
-        var picture = Ui.Centered("LoseImage", lose.Transform, new Vector2(0, 90), new Vector2(220, 220));
-        HudIcons.Clock(UIManager.TimeoutIconName, picture.Transform, Vector2.Zero, 190, Palette.Bad);
-        var tickets = Ui.Stretch(UIManager.TicketsIconName, picture.Transform);
+        var picture = Ui.Centered(GameSceneNames.LoseImage, lose.Transform, new Vector2(0, 90), new Vector2(220, 220));
+        HudIcons.Clock(GameSceneNames.TimeoutIcon, picture.Transform, Vector2.Zero, 190, Palette.Bad);
+        var tickets = Ui.Stretch(GameSceneNames.TicketsIcon, picture.Transform);
         for (int i = 0; i < 3; i++)
         {
             var ticket = HudIcons.Ticket("LoseTicket" + (i + 1), tickets.Transform, new Vector2((i - 1) * 70, (i - 1) * -12), new Vector2(120, 80), theme.Background);
@@ -92,8 +92,8 @@ internal static class GameOverlays
         }
 
         HudIcons.Cross("LoseTicketsCross", tickets.Transform, 150, Palette.Bad, Color.White);
-        Ui.Label("LoseText", lose.Transform, new Vector2(0, -80), new Vector2(size.X - 100, 90), "NO MORE TICKETS!", 64, theme.Text);
-        hud.heartLessText = Ui.Label("HeartLessText", lose.Transform, new Vector2(0, -160), new Vector2(size.X - 140, 60), UIManager.AnotherGoText, 44, theme.Text);
+        Ui.Label(GameSceneNames.LoseText, lose.Transform, new Vector2(0, -80), new Vector2(size.X - 100, 90), "NO MORE TICKETS!", 64, theme.Text);
+        hud.heartLessText = Ui.Label(GameSceneNames.HeartLessText, lose.Transform, new Vector2(0, -160), new Vector2(size.X - 140, 60), UIManager.AnotherGoText, 44, theme.Text);
         Ui.CaptionButton("RetryButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Try again", Palette.Good, level.RestartLevel);
         Ui.CaptionButton("LoseWorldButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
 
@@ -104,7 +104,7 @@ internal static class GameOverlays
 
     private static void FeedbackPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
     {
-        var panel = Ui.Overlay("GameFeedbackPanel", canvas, PanelAnimations.PopPanel("GameFeedbackPanel", "ShowRank"));
+        var panel = Ui.Overlay(GameSceneNames.GameFeedbackPanel, canvas, PanelAnimations.PopPanel(GameSceneNames.GameFeedbackPanel, "ShowRank"));
         var size = new Vector2(shape.Card.X, shape.Card.Y * 0.55f);
         var card = Card("GameFeedbackCard", panel.Transform, size, theme.Background);
         Title("GameFeedbackTitle", card.Transform, size, "Enjoying the trip?", theme.Text);
@@ -118,7 +118,7 @@ internal static class GameOverlays
 
     private static void OrientationPanel(Transform canvas, GameScreenShape shape, Theme theme)
     {
-        var panel = Ui.Overlay("ChangeOrientationPanel", canvas, PanelAnimations.PopPanel("ChangeOrientationPanel"));
+        var panel = Ui.Overlay(GameSceneNames.ChangeOrientationPanel, canvas, PanelAnimations.PopPanel(GameSceneNames.ChangeOrientationPanel));
         var size = new Vector2(shape.Card.X, shape.Card.Y * 0.4f);
         var card = Card("ChangeOrientationCard", panel.Transform, size, theme.Background);
         Ui.Label("ChangeOrientationText", card.Transform, Vector2.Zero, new Vector2(size.X - 100, 120), "Turning the screen...", 60, theme.Text);
@@ -127,7 +127,7 @@ internal static class GameOverlays
     /// <summary>The tutorial's panel: its message, its highlight frame and its three buttons.</summary>
     private static void DemoPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
     {
-        var panel = Ui.Overlay("DemoPanel", canvas, PanelAnimations.PopPanel("DemoPanel"), dim: 0.35f);
+        var panel = Ui.Overlay(GameSceneNames.DemoPanel, canvas, PanelAnimations.PopPanel(GameSceneNames.DemoPanel), dim: 0.35f);
         var frame = Ui.Centered("DemoBackgroundImage", panel.Transform, Vector2.Zero, new Vector2(shape.ChipHeight * 2.4f, shape.ChipHeight * 1.3f));
         var frameImage = Ui.Fill(frame, Color.Clear, 30);
         Ui.Outline(frameImage, Palette.Gold, 10).OutlineOnly = true;
@@ -137,7 +137,7 @@ internal static class GameOverlays
         var card = Card("DemoCard", panel.Transform, size, theme.Background);
         level.demoText = Ui.Label("DemoText", card.Transform, new Vector2(0, 70), new Vector2(size.X - 100, 130), "Tutorial", 70, theme.Text);
         // "Tap to go on": the first step's hint, gone from the second step on.
-        var tap = HudIcons.Tap("TapImage", card.Transform, new Vector2((size.X / 2) - 100, (size.Y / 2) - 100), 110, theme.Text);
+        var tap = HudIcons.Tap(GameSceneNames.TapImage, card.Transform, new Vector2((size.X / 2) - 100, (size.Y / 2) - 100), 110, theme.Text);
         tap.AddComponent<Pulse>().Amount = 0.08f;
         Ui.CaptionButton("NextStepButton", card.Transform, new Vector2(150, -(size.Y / 2) + 90), new Vector2(300, 100), "Next", Palette.Good, level.NextStep);
         Ui.CaptionButton("SkipTutorialButton", card.Transform, new Vector2(-190, -(size.Y / 2) + 90), new Vector2(300, 100), "Skip", Palette.Blue, level.SkipTutorial);
@@ -172,10 +172,10 @@ internal static class GameOverlays
     /// <summary>The settings panel slides up from below; its close button returns to the level.</summary>
     private static void SettingsPanel(Transform canvas, GameScreenShape shape, Theme theme)
     {
-        string name = shape.Landscape ? "SettingsPanelLandscape" : "SettingsPanel";
+        string name = shape.Landscape ? GameSceneNames.SettingsPanelLandscape : GameSceneNames.SettingsPanel;
         var panel = Ui.Overlay(name, canvas, PanelAnimations.SlidePanel(name));
         var size = new Vector2(shape.Card.X, shape.Card.Y * 0.8f);
-        var card = Card("ButtonsPanel", panel.Transform, size, theme.Background);
+        var card = Card(GameSceneNames.ButtonsPanel, panel.Transform, size, theme.Background);
         Title("SettingsTitle", card.Transform, size, "Settings", theme.Text);
         var animator = panel.GetComponent<Animator>()!;
         Ui.CaptionButton("SettingsCloseButton", card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(420, 110), "Back to game", Palette.Good, () =>

@@ -10,7 +10,7 @@ using Quorvalis.Util;
 namespace Quorvalis.Scenes;
 
 /// <summary>
-/// Builds "GamePortraitScene" and "GameLandscapeScene". Both have the same objects: the themed "GamePanel" holding
+/// Builds "GamePortraitScene" and "GameLandscapeScene". Both have the same objects: the themed GameSceneNames.GamePanel holding
 /// the two picture areas (each a picture with its five markers, on top of the wrong-tap panel), the HUD bands above
 /// and below the pictures, and the overlay panels. Portrait stacks the pictures around the middle of the screen;
 /// landscape sets them side by side with the divider. The HUD controller sizes bands and pictures on the first frame.
@@ -26,11 +26,11 @@ public static class GameSceneBuilder
         var theme = Theme.Current();
         var canvasObject = new GameObject("MainCanvas", ui: true);
         canvasObject.AddComponent<Canvas>().ReferenceResolution = shape.ReferenceResolution;
-        var hud = new GameObject("UIManager").AddComponent<UIManager>();
-        var level = new GameObject("GameLevel").AddComponent<GameLevel>();
+        var hud = new GameObject(GameSceneNames.UIManager).AddComponent<UIManager>();
+        var level = new GameObject(GameSceneNames.GameLevel).AddComponent<GameLevel>();
         hud.mainCanvasObject = canvasObject;
 
-        var gamePanel = Ui.Stretch("GamePanel", canvasObject.Transform);
+        var gamePanel = Ui.Stretch(GameSceneNames.GamePanel, canvasObject.Transform);
         Ui.Fill(gamePanel, theme.Background);
 
         var templates = new GameObject("Templates", ui: true);
@@ -99,7 +99,7 @@ public static class GameSceneBuilder
         var markers = new Button[Constants.APP_CONFIG.MAX_DIFFERENCES];
         for (int i = 0; i < markers.Length; i++)
         {
-            markers[i] = Marker(side + "Difference" + (i + 1), pictureObject.Transform, shape, i, star);
+            markers[i] = Marker(first ? GameSceneNames.TopDifference(i + 1) : GameSceneNames.BottomDifference(i + 1), pictureObject.Transform, shape, i, star);
         }
 
         return new PictureSide(area, picture, topLeft, wrongPanel, markers);

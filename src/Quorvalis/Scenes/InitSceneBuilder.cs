@@ -2,6 +2,7 @@ using Quorvalis.Audio;
 using Quorvalis.Core;
 using Quorvalis.Engine.Audio;
 using Quorvalis.Engine.Scenes;
+using Quorvalis.Records;
 using Quorvalis.Shell;
 
 namespace Quorvalis.Scenes;
@@ -14,18 +15,18 @@ public static class InitSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        new GameObject(InitSceneNames.GameManager).AddComponent<GameManager>();
 
-        var audio = new GameObject(nameof(AudioManager));
-        var effects = new GameObject(AudioManager.SoundSourceName);
+        var audio = new GameObject(InitSceneNames.AudioManager);
+        var effects = new GameObject(InitSceneNames.SoundAudioSource);
         effects.Transform.SetParent(audio.Transform);
         effects.AddComponent<AudioSource>();
-        var music = new GameObject(AudioManager.BackgroundSourceName);
+        var music = new GameObject(InitSceneNames.BackgroundAudioSource);
         music.Transform.SetParent(audio.Transform);
         music.AddComponent<AudioSource>().Loop = true;
         audio.AddComponent<AudioManager>();
 
-        new GameObject(nameof(MySceneManager)).AddComponent<MySceneManager>();
+        new GameObject(InitSceneNames.MySceneManager).AddComponent<MySceneManager>();
         SaveProblemNoticeBuilder.Build();
     }
 }
