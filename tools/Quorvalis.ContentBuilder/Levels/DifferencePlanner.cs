@@ -120,8 +120,8 @@ public static class DifferencePlanner
     // Small or thin things: a new colour, a mirror image or a size change of them moves too few pixels to see.
     private static readonly HashSet<Shape> OnlyWhole = [Shape.Bird, Shape.Gull, Shape.Kite, Shape.Lantern, Shape.Butterfly, Shape.LampPost, Shape.Flower, Shape.Swimmer];
 
-    // Things whose own colour covers only a thin frame or a few dots (or, for clouds, nothing worth a new colour).
-    private static readonly HashSet<Shape> ThinColour = [Shape.Cloud, Shape.Window, Shape.FlowerPot];
+    // Things whose own colour covers only a thin frame or a few dots (for clouds nothing worth a new colour; a flag keeps its country's colours).
+    private static readonly HashSet<Shape> ThinColour = [Shape.Cloud, Shape.Window, Shape.FlowerPot, Shape.FlagPole];
 
     // Thin, open shapes whose whole outline changes too few solid pixels to pass the visibility floor.
     private static readonly HashSet<Shape> TooFaint = [Shape.Gull, Shape.Butterfly, Shape.LampPost];

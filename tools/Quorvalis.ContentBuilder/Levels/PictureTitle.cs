@@ -25,7 +25,8 @@ public static class PictureTitle
         }
 
         var place = WithArticle.Contains(country.Code) ? "the " + country.Name : country.Name;
-        return $"{Scene(kind)} in {place}, {when}";
+        var scene = kind == SceneKind.MountainVillage && CountryTheme.For(country).IsLowland ? "A village" : Scene(kind);
+        return $"{scene} in {place}, {when}";
     }
 
     public static string Scene(SceneKind kind) => kind switch

@@ -7,7 +7,7 @@ namespace Quorvalis.ContentBuilder.Scenes;
 public enum Architecture { Gabled, HalfTimber, CanalHouse, Nordic, Alpine, WhiteCubic, Adobe, Pagoda, Thatch, Stilt, Clapboard, Colonial, Domed }
 
 /// <summary>The far landmark a country's scenes may show on the horizon.</summary>
-public enum Landmark { None, Pyramids, LatticeTower, SnowCone, ClockTower, Windmill, DomeMinarets, OperaShells, Pagoda, FlatTopMountain, Skyscrapers, NeedleTower, Columns, Arena, Castle, Stupa, Volcano, Moai, Spires }
+public enum Landmark { None, Pyramids, LatticeTower, SnowCone, ClockTower, Windmill, DomeMinarets, OperaShells, Pagoda, FlatTopMountain, Skyscrapers, NeedleTower, Columns, Arena, Castle, Stupa, Volcano, Moai, Spires, StepPyramid, Stele }
 
 /// <summary>Tree species, as the painter's tree variants.</summary>
 public static class TreeKind
@@ -90,6 +90,24 @@ public sealed record CountryTheme(
         _ => PersonLook.Cap,
     };
 
+    // Countries with peaks high enough to keep snow: the Alps, the Scandinavian and Himalayan ranges, the Andes, the
+    // Rockies, the East African volcanoes, the Atlas, Japan's and New Zealand's alps and the like. Everywhere else a
+    // mountain village sits under green or bare hills.
+    private static readonly HashSet<string> SnowyPeaks =
+    [
+        "CH", "NO", "SE", "FR", "IT", "ES", "DE", "PL", "TR", "NP", "IN", "CN", "JP", "KR", "PE", "AR", "CL", "CO", "MX", "US", "CA",
+        "KE", "TZ", "MA", "NZ", "DM",
+    ];
+
+    // Countries with no mountains to speak of: their "mountain village" is a village among low hills.
+    private static readonly HashSet<string> Lowland = ["NL", "SN", "TO"];
+
+    /// <summary>Whether the country is flat, so its villages have no mountains behind them.</summary>
+    public bool IsLowland => Lowland.Contains(Country.Code);
+
+    /// <summary>Whether the country's mountains carry snow on their peaks.</summary>
+    public bool HasSnowyPeaks => SnowyPeaks.Contains(Country.Code);
+
     /// <summary>Hot, dry or tropical places, where the beach has palms rather than pines.</summary>
     public bool Warm => Region is not (Region.NorthEurope or Region.WestEurope or Region.NorthAmerica or Region.Tutorial) || Country.Code is "AR" or "CL" or "NZ";
 
@@ -106,14 +124,14 @@ public sealed record CountryTheme(
             ["KE"] = T(Region.SubSahara, Architecture.Thatch, Landmark.SnowCone, [TreeKind.Acacia], [AnimalKind.Giraffe, AnimalKind.Zebra, AnimalKind.Elephant], [AnimalKind.Goat, AnimalKind.Chicken], [BoatKind.Canoe]),
             ["NG"] = T(Region.SubSahara, Architecture.Adobe, Landmark.Skyscrapers, [TreeKind.Palm, TreeKind.Baobab], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
             ["ZA"] = T(Region.SubSahara, Architecture.Colonial, Landmark.FlatTopMountain, [TreeKind.Acacia, TreeKind.Round], [AnimalKind.Zebra, AnimalKind.Elephant, AnimalKind.Giraffe], [], [BoatKind.Fishing]),
-            ["ET"] = T(Region.SubSahara, Architecture.Thatch, Landmark.Columns, [TreeKind.Acacia, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Zebra], [AnimalKind.Goat, AnimalKind.Chicken], [BoatKind.Canoe]),
+            ["ET"] = T(Region.SubSahara, Architecture.Thatch, Landmark.Stele, [TreeKind.Acacia, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Zebra], [AnimalKind.Goat, AnimalKind.Chicken], [BoatKind.Canoe]),
             ["GH"] = T(Region.SubSahara, Architecture.Adobe, Landmark.Castle, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Goat, AnimalKind.Chicken], [AnimalKind.Chicken], [BoatKind.Canoe]),
             ["TZ"] = T(Region.SubSahara, Architecture.Thatch, Landmark.SnowCone, [TreeKind.Baobab, TreeKind.Acacia], [AnimalKind.Giraffe, AnimalKind.Zebra, AnimalKind.Elephant], [AnimalKind.Goat, AnimalKind.Chicken], [BoatKind.Felucca]),
-            ["SN"] = T(Region.SubSahara, Architecture.Adobe, Landmark.Stupa, [TreeKind.Baobab, TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Camel], [AnimalKind.Goat], [BoatKind.Canoe]),
+            ["SN"] = T(Region.SubSahara, Architecture.Adobe, Landmark.DomeMinarets, [TreeKind.Baobab, TreeKind.Palm], [AnimalKind.Goat, AnimalKind.Camel], [AnimalKind.Goat], [BoatKind.Canoe]),
             ["DZ"] = T(Region.NorthAfrica, Architecture.WhiteCubic, Landmark.DomeMinarets, [TreeKind.Palm], [AnimalKind.Camel, AnimalKind.Goat], [AnimalKind.Camel], [BoatKind.Fishing]),
             ["US"] = T(Region.NorthAmerica, Architecture.Clapboard, Landmark.Skyscrapers, [TreeKind.Round, TreeKind.Pine], [AnimalKind.Horse, AnimalKind.Deer], [], [BoatKind.Sailboat, BoatKind.Motorboat]),
             ["CA"] = T(Region.NorthAmerica, Architecture.Clapboard, Landmark.NeedleTower, [TreeKind.Pine, TreeKind.Birch], [AnimalKind.Deer, AnimalKind.Horse], [], [BoatKind.Canoe, BoatKind.Fishing]),
-            ["MX"] = T(Region.Latin, Architecture.Colonial, Landmark.Stupa, [TreeKind.Cactus, TreeKind.Palm], [AnimalKind.Horse, AnimalKind.Goat], [AnimalKind.Chicken], [BoatKind.Fishing]),
+            ["MX"] = T(Region.Latin, Architecture.Colonial, Landmark.StepPyramid, [TreeKind.Cactus, TreeKind.Palm], [AnimalKind.Horse, AnimalKind.Goat], [AnimalKind.Chicken], [BoatKind.Fishing]),
             ["BR"] = T(Region.Latin, Architecture.Colonial, Landmark.FlatTopMountain, [TreeKind.Palm, TreeKind.Round], [AnimalKind.Horse, AnimalKind.Cow], [], [BoatKind.Sailboat, BoatKind.Fishing]),
             ["AR"] = T(Region.Latin, Architecture.Colonial, Landmark.SnowCone, [TreeKind.Round, TreeKind.Cypress], [AnimalKind.Horse, AnimalKind.Cow, AnimalKind.Sheep], [], [BoatKind.Fishing]),
             ["PE"] = T(Region.Latin, Architecture.Colonial, Landmark.SnowCone, [TreeKind.Round, TreeKind.Cactus], [AnimalKind.Llama], [AnimalKind.Llama], [BoatKind.Canoe]),

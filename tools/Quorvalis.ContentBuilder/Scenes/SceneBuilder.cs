@@ -104,7 +104,7 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
         {
             var w = random.Range(70, 120);
             var x = random.Chance(0.5f) ? random.Range(70, 170) : random.Range(310, 410);
-            var tone = Haze(theme.Landmark is Landmark.Pyramids or Landmark.Arena or Landmark.Columns or Landmark.Moai ? Palette.Darken(theme.Sand, 0.15f) : new SKColor(150, 150, 160), 0.35f);
+            var tone = Haze(theme.Landmark is Landmark.Pyramids or Landmark.Arena or Landmark.Columns or Landmark.Moai or Landmark.StepPyramid or Landmark.Stele ? Palette.Darken(theme.Sand, 0.15f) : new SKColor(150, 150, 160), 0.35f);
             Add(new SceneObject(Shape.Landmark, x, baseY + 2, w, height, tone, Haze(theme.Roofs[0], 0.3f)) { Variant = (int)theme.Landmark, Detail = true });
         }
     }

@@ -114,7 +114,7 @@ public static class SceneComposer
         var r = s.Random;
         var t = s.Theme;
         s.Sky(136);
-        s.Mountains(152, r.Range(40, 70), snow: t.Region is Region.NorthEurope);
+        s.Mountains(152, r.Range(40, 70), snow: t.HasSnowyPeaks && t.Region is Region.NorthEurope or Region.Australasia or Region.NorthAmerica);
         s.Hills(152, r.Range(30, 50), s.Haze(t.Grass, 0.45f));
         s.Horizon(150, r.Range(60, 90));
         s.HouseRow(154, 24, 40, r.Range(0, 120), r.Range(300, 480), editableDetails: false, haze: 0.3f, minW: 30, maxW: 46);
@@ -301,7 +301,11 @@ public static class SceneComposer
         var t = s.Theme;
         s.Sky(150);
         s.Birds(30, 60, r.RangeInt(2, 3));
-        s.Mountains(172, r.Range(100, 130), snow: true);
+        if (!t.IsLowland)
+        {
+            s.Mountains(172, r.Range(100, 130), snow: t.HasSnowyPeaks);
+        }
+
         s.Horizon(160, r.Range(70, 100));
         s.Hills(200, r.Range(50, 70), Palette.Mix(t.Grass, new SKColor(120, 150, 90), 0.3f), terraces: r.Chance(0.6f));
         foreach (var x in s.Spread(r.RangeInt(4, 5), 30, 450, 24))
@@ -548,7 +552,7 @@ public static class SceneComposer
         }
         else
         {
-            s.Prop(Shape.FlagPole, flagX, 232, 22, 44, s.AnyAccent(), White);
+            s.Prop(Shape.FlagPole, flagX, 232, 24, 44, s.AnyAccent(), White, FlagCloth.VariantOf(t.Country.Code));
         }
 
         s.Scatter(r.RangeInt(12, 14), 218, 248, (x, y) =>

@@ -395,6 +395,34 @@ public static partial class ScenePainter
                 }
 
                 break;
+            case Landmark.StepPyramid:
+                // A Mesoamerican temple pyramid: stepped terraces, a stair up the middle, a shrine on top.
+                for (var i = 0; i < 5; i++)
+                {
+                    var half = w * (0.46f - (i * 0.075f));
+                    var y1 = b - (h * i * 0.15f);
+                    Shape(c, Rect(m - half, y1 - (h * 0.15f), m + half, y1), i % 2 == 0 ? f : Palette.Darken(f, 0.08f));
+                }
+
+                FlatShape(c, Poly(m - (w * 0.07f), b, m - (w * 0.035f), b - (h * 0.75f), m + (w * 0.035f), b - (h * 0.75f), m + (w * 0.07f), b), Palette.Darken(f, 0.22f));
+                Shape(c, Rect(m - (w * 0.11f), t, m + (w * 0.11f), b - (h * 0.75f)), Palette.Lighten(f, 0.06f));
+                FlatShape(c, Rect(m - (w * 0.04f), t + (h * 0.1f), m + (w * 0.04f), b - (h * 0.75f)), Palette.Darken(f, 0.4f));
+                break;
+            case Landmark.Stele:
+                // The carved granite stelae of Aksum: tall slabs with a rounded head and rows of false windows.
+                for (var i = 0; i < 3; i++)
+                {
+                    var x0 = l + (w * (0.12f + (i * 0.3f)));
+                    var top = t + (h * (i == 1 ? 0 : 0.28f + (i * 0.05f)));
+                    var sw = w * 0.16f;
+                    Shape(c, Rect(x0, top, x0 + sw, b, sw * 0.45f), f);
+                    for (var y = top + (h * 0.12f); y < b - (h * 0.15f); y += h * 0.11f)
+                    {
+                        FlatShape(c, Rect(x0 + (sw * 0.3f), y, x0 + (sw * 0.7f), y + (h * 0.05f)), Palette.Darken(f, 0.3f));
+                    }
+                }
+
+                break;
             default:
                 break;
         }

@@ -878,21 +878,27 @@ public static partial class ScenePainter
         }
     }
 
+    /// <summary>A pole flying the country's own flag, always seen from the front: a mirrored scene does not turn it round.</summary>
     private static void FlagPole(SKCanvas c, SceneObject o, SKRect r)
     {
+        if (o.Flip)
+        {
+            c.Translate(o.X, 0);
+            c.Scale(-1, 1);
+            c.Translate(-o.X, 0);
+        }
+
         float l = r.Left, w = r.Width, h = r.Height, t = r.Top, b = r.Bottom;
         Line(c, l + 1.5f, t + 1, l + 1.5f, b - 0.5f, new SKColor(200, 200, 205), 1.1f);
-        using var flag = new SKPath();
-        flag.MoveTo(l + 2, t + 1.5f);
-        flag.QuadTo(l + (w * 0.5f), t - 1, r.Right - 0.8f, t + 2.5f);
-        flag.LineTo(r.Right - 0.8f, t + (h * 0.32f));
-        flag.QuadTo(l + (w * 0.5f), t + (h * 0.28f), l + 2, t + (h * 0.34f));
-        flag.Close();
-        Shaded(c, flag, o.Fill);
-        c.Save();
-        c.ClipPath(flag, antialias: true);
-        FlatShape(c, Rect(l, t + (h * 0.12f), r.Right, t + (h * 0.22f)), o.Accent);
-        c.Restore();
+        Circle(c, l + 1.5f, t + 1, 1.1f, new SKColor(230, 200, 90), outline: false);
+        var ratio = FlagCloth.Ratio(o.Variant);
+        var clothH = MathF.Min(h * 0.45f, (w - 3) / ratio);
+        var clothW = clothH * ratio;
+        var cloth = SKRect.Create(l + 2.2f, t + 2, clothW, clothH);
+        using var paint = new SKPaint { IsAntialias = true };
+        c.DrawImage(FlagCloth.Image(o.Variant), cloth, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+        using var edge = Rect(cloth.Left, cloth.Top, cloth.Right, cloth.Bottom);
+        Stroke(c, edge, new SKColor(60, 60, 70, 150), 0.4f);
     }
 
     /// <summary>A swimmer: head and two arms above a ring of ripples.</summary>
