@@ -18,4 +18,6 @@ public enum KeyCode
     F11,
     LeftAlt,
     RightAlt,
+    LeftShift,
+    RightShift,
 }

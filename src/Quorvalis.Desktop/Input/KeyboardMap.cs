@@ -25,6 +25,8 @@ internal static class KeyboardMap
         (KeyboardKey.F11, KeyCode.F11),
         (KeyboardKey.LeftAlt, KeyCode.LeftAlt),
         (KeyboardKey.RightAlt, KeyCode.RightAlt),
+        (KeyboardKey.LeftShift, KeyCode.LeftShift),
+        (KeyboardKey.RightShift, KeyCode.RightShift),
     ];
 
     /// <summary>Adds the keys held now.</summary>

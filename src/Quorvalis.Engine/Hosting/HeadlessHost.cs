@@ -161,6 +161,15 @@ public sealed class HeadlessHost : EngineHost
         Step(FrameStep);
     }
 
+    /// <summary>Holds the keys together for one frame, then releases them for one frame (Shift and Tab: Shift+Tab).</summary>
+    public void PressKeys(params KeyCode[] keys)
+    {
+        input.Keys.UnionWith(keys);
+        Step(FrameStep);
+        input.Keys.Clear();
+        Step(FrameStep);
+    }
+
     /// <summary>The drawing steps the current frame would give.</summary>
     public IReadOnlyList<DrawCommand> Compose() => composer.Compose(this);
 
@@ -199,6 +208,8 @@ public sealed class HeadlessHost : EngineHost
 
         public bool BackHeld { get; set; }
 
+        public HashSet<KeyCode> Keys { get; } = [];
+
         public void Pointer(Vector2 position, bool down)
         {
             pointer = position;
@@ -223,6 +234,7 @@ public sealed class HeadlessHost : EngineHost
             raw.PointerPosition = pointer;
             raw.PointerDown = pointerDown;
             raw.BackKeyHeld = BackHeld;
+            raw.KeysHeld.UnionWith(Keys);
         }
     }
 }

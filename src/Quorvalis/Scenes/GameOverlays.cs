@@ -20,7 +20,8 @@ internal static class GameOverlays
     public static void Build(Transform canvas, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level)
     {
         InfoPanel(canvas, shape, theme, level);
-        FinishPanel(canvas, shape, theme, hud, level);
+        var reveal = RevealMissedOverlay.Build(canvas, shape, theme, hud, level);
+        FinishPanel(canvas, shape, theme, hud, level, reveal);
         FeedbackPanel(canvas, shape, theme, level);
         OrientationPanel(canvas, shape, theme);
         DemoPanel(canvas, shape, theme, level);
@@ -55,7 +56,7 @@ internal static class GameOverlays
         Ui.CaptionButton("InfoCloseButton", card.Transform, new Vector2(0, -(size.Y / 2) + 95), new Vector2(360, 110), "Close", Palette.Blue, level.HideLevelInfo);
     }
 
-    private static void FinishPanel(Transform canvas, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level)
+    private static void FinishPanel(Transform canvas, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level, RevealMissed reveal)
     {
         var panel = Ui.Overlay(GameSceneNames.FinishPanel, canvas, PanelAnimations.FinishPanel(), dim: 0.6f);
         var size = shape.Card;
@@ -96,6 +97,7 @@ internal static class GameOverlays
         hud.heartLessText = Ui.Label(GameSceneNames.HeartLessText, lose.Transform, new Vector2(0, -160), new Vector2(size.X - 140, 60), UIManager.AnotherGoText, 44, theme.Text);
         Ui.CaptionButton("RetryButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Try again", Palette.Good, level.RestartLevel);
         Ui.CaptionButton("LoseWorldButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
+        RevealMissedOverlay.AddShowButton(lose.Transform, size, reveal);
 
         var faces = panel.AddComponent<AnimatorStateFaces>();
         faces.KeepLastFace = true;
