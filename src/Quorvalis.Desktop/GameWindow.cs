@@ -1,3 +1,4 @@
+using Quorvalis.Desktop.Input;
 using Quorvalis.Desktop.Rendering;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Diagnostics;
@@ -23,6 +24,7 @@ internal sealed class GameWindow : IDisposable
     private readonly RaylibRenderer renderer;
     private readonly GameSession session;
     private readonly FrameComposer composer = new();
+    private readonly PointerCursor cursor = new();
     private readonly int loopThread = Environment.CurrentManagedThreadId;
     private ScreenOrientation? pendingOrientation;
     private bool focused = true;
@@ -159,6 +161,8 @@ internal sealed class GameWindow : IDisposable
         {
             ToggleFullscreen();
         }
+
+        cursor.Follow(Host);
     }
 
     /// <summary>Fullscreen on or off; leaving it, the window takes again the shape the game's orientation needs.</summary>
@@ -183,9 +187,10 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The player counts as away while the window is unfocused or minimised.</summary>
     private void FollowFocus()
     {
-        bool now = Raylib.IsWindowFocused();
+        bool now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (now != focused)
         {
             focused = now;

@@ -32,6 +32,22 @@ public static class Application
     /// <summary>The picture decoder.</summary>
     public static IImageDecoder Images => Host.Images;
 
+    /// <summary>Whether the player is here: false while the window is unfocused or minimised.</summary>
+    public static bool IsFocused => EngineHost.Current?.HasFocus ?? true;
+
+    /// <summary>Raised when the player leaves (false) or comes back (true); components also get <c>OnApplicationFocus</c>.</summary>
+    public static event Action<bool>? FocusChanged
+    {
+        add => Host.FocusChanged += value;
+        remove
+        {
+            if (EngineHost.Current is { } host)
+            {
+                host.FocusChanged -= value;
+            }
+        }
+    }
+
     /// <summary>Asks the host to close after this frame.</summary>
     public static void Quit() => Host.RequestQuit();
 }

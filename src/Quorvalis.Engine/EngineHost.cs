@@ -235,7 +235,16 @@ public class EngineHost : IDisposable
         }
     }
 
-    /// <summary>Tells every component the window gained or lost focus.</summary>
+    /// <summary>
+    /// Whether the player is here: false while the window is unfocused or minimised (the game pauses, as when a
+    /// panel opens, and its music with it).
+    /// </summary>
+    public bool HasFocus => hasFocus;
+
+    /// <summary>Raised after every component was told of a change of <see cref="HasFocus"/>.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Tells every active component, then <see cref="FocusChanged"/>, that the player left or came back.</summary>
     public void SetFocus(bool focused)
     {
         if (hasFocus == focused)
@@ -250,6 +259,15 @@ public class EngineHost : IDisposable
             {
                 Safe(component, () => component.OnApplicationFocus(focused));
             }
+        }
+
+        try
+        {
+            FocusChanged?.Invoke(focused);
+        }
+        catch (Exception e)
+        {
+            EngineLog.LogException(e);
         }
     }
 

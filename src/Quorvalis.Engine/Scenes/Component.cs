@@ -7,7 +7,8 @@ namespace Quorvalis.Engine.Scenes;
 /// <see cref="Awake"/> once when the component is created (after the whole scene is built, for scene objects),
 /// <see cref="OnEnable"/> each time it becomes active, <see cref="Start"/> once before its first <see cref="Update"/>,
 /// <see cref="Update"/> once per frame while active, <see cref="OnDisable"/> when it stops being active, and
-/// <see cref="OnDestroy"/> once when it is destroyed. <see cref="OnApplicationFocus"/> follows the window's focus.
+/// <see cref="OnDestroy"/> once when it is destroyed. <see cref="OnApplicationFocus"/> follows the window's focus
+/// (false while it is unfocused or minimised).
 /// </summary>
 public abstract class Component
 {

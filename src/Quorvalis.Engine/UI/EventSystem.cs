@@ -22,6 +22,22 @@ public sealed class EventSystem
     /// <summary>The topmost object under a screen point that takes taps, or null.</summary>
     public GameObject? Raycast(Vector2 screenPoint) => RaycastInterface(screenPoint) ?? RaycastWorld(screenPoint);
 
+    /// <summary>
+    /// Whether a press at the screen point would press something that looks pressable (for a hand cursor): an
+    /// interactable <see cref="Button"/>, or a world object that takes clicks, unless marked <see cref="NotAButton"/>.
+    /// A picture that only counts taps is not a button.
+    /// </summary>
+    public bool IsPressableAt(Vector2 screenPoint)
+    {
+        if (FindHandler<IPointerClickHandler>(Raycast(screenPoint)) is not Component handler
+            || handler.GameObject.GetComponent<NotAButton>() is not null)
+        {
+            return false;
+        }
+
+        return handler is Button button ? button.IsInteractable() : handler.GameObject.RectTransform is null;
+    }
+
     internal void Process(InputState input)
     {
         if (input.PointerPressedThisFrame)

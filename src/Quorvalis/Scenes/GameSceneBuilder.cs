@@ -111,6 +111,9 @@ public static class GameSceneBuilder
         var marker = Ui.Centered(name, picture, Vector2.Zero, new Vector2(shape.MarkerSize, shape.MarkerSize));
         var button = Ui.Press(marker, () => { });
         button.PressFeedback = false;
+
+        // A hidden difference must not give itself away by a hand cursor.
+        marker.AddComponent<NotAButton>();
         var difference = marker.AddComponent<Difference>();
         difference.differenceID = index;
         button.SetAction(difference.OnDifferenceClick);
