@@ -43,6 +43,20 @@ public sealed partial class GameManager
 
     public void StartHintCountThread() => StartCoroutine(HintCount());
 
+    /// <summary>Seconds of play before the hint can be used again; 0 while it can.</summary>
+    public int HintCooldownLeft => CanUseHint ? 0 : Math.Max(0, hintTime);
+
+    /// <summary>
+    /// Starts the whole cooldown after a hint's use. A cooldown routine may already be running (one starts with
+    /// every level), and joining it would cut the wait short.
+    /// </summary>
+    public void RestartHintCooldown()
+    {
+        hintTime = Constants.APP_CONFIG.HINT_COOLDOWN_TIME;
+        StartHintCountThread();
+    }
+
+
     /// <summary>
     /// Holds the world's back key off for one second. One guard at a time: a second start begins the second again,
     /// so two guards never count the value below 0 (at -1 the back key would never leave the world).

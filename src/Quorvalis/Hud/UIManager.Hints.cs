@@ -6,6 +6,11 @@ namespace Quorvalis.Hud;
 
 public sealed partial class UIManager
 {
+    /// <summary>The badge on the hint button with the cooldown's seconds; set by the scene's builder.</summary>
+    internal GameObject? hintCooldownObject;
+    internal Engine.UI.Text? hintCooldownText;
+    private int shownHintCooldown = -1;
+
     /// <summary>Starts a burst of stars over the first difference not found yet, unless one is sparkling.</summary>
     public void ShowHint()
     {
@@ -32,6 +37,12 @@ public sealed partial class UIManager
             var bottom = bottomDifferencesButton[target]?.GetComponent<IHintStars>();
             for (int j = 0; j < Engine.RandomNumbers.Range(8, 12); j++)
             {
+                if (differences![target].Found)
+                {
+                    // Found while sparkling: its stars go at once, and no new ones come.
+                    break;
+                }
+
                 top?.ShowHint(GameSceneNames.TopDifference(target + 1));
                 bottom?.ShowHint(GameSceneNames.BottomDifference(target + 1));
                 yield return new WaitForSeconds(Engine.RandomNumbers.Range(0f, 0.25f));
@@ -40,5 +51,25 @@ public sealed partial class UIManager
 
         yield return new WaitForSeconds(3);
         HintRunning = false;
+    }
+
+    /// <summary>While the hint cools down, its button shows the seconds of play left.</summary>
+    private void RefreshHintCooldown()
+    {
+        if (hintCooldownObject is null || Game is not { } game)
+        {
+            return;
+        }
+
+        int left = game.HintCooldownLeft;
+        if (left != shownHintCooldown)
+        {
+            shownHintCooldown = left;
+            hintCooldownObject.SetActive(left > 0);
+            if (hintCooldownText is not null)
+            {
+                hintCooldownText.Value = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
     }
 }

@@ -99,6 +99,7 @@ public sealed partial class UIManager : Component
     public override void Update()
     {
         RefreshLifeWidgets();
+        RefreshHintCooldown();
         RefitWhenCanvasChanged();
     }
 

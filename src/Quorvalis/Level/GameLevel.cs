@@ -262,7 +262,7 @@ public sealed partial class GameLevel : Component
         hud?.ShowHint();
         hud?.SetHintImage(false);
         game.CanUseHint = false;
-        game.StartHintCountThread();
+        game.RestartHintCooldown();
     }
 
     /// <summary>Shows the current level's two pictures and hands them over to the screen.</summary>

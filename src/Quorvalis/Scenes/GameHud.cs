@@ -123,6 +123,13 @@ internal static class GameHud
         HudIcons.Bulb("HintBulb", hint.Transform, hb * 0.6f, Color.White, Palette.Ink);
         Ui.Press(hint, level.UseHint);
         hud.hintObject = hint;
+
+        // The seconds until the hint comes back, on a badge at the button's corner.
+        var cooldown = Ui.Centered("HintCooldown", hint.Transform, new Vector2(-hb * 0.42f, hb * 0.34f), new Vector2(hb * 0.5f, hb * 0.5f));
+        Ui.Outline(Ui.Ellipse(cooldown, Palette.Ink), Color.White, 4);
+        hud.hintCooldownText = Ui.Label("HintCooldownText", cooldown.Transform, Vector2.Zero, new Vector2(hb * 0.44f, hb * 0.4f), "20", hb * 0.26f, Color.White);
+        hud.hintCooldownObject = cooldown;
+        cooldown.SetActive(false);
         hud.hintColor = Palette.Hint;
         hud.disabledHintColor = Palette.HintOff;
     }

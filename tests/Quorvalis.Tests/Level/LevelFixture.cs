@@ -53,12 +53,13 @@ public sealed class LevelFixture : IDisposable
         Action<ConfigData>? settings = null,
         PlatformServices? services = null,
         Action<GameContent>? alterContent = null,
-        bool withWorld = true)
+        bool withWorld = true,
+        int randomSeed = 1234)
     {
         Landscape = landscape;
         WriteContent();
         alterContent?.Invoke(content);
-        Host = HeadlessHost.Create(content.Root, services: services);
+        Host = HeadlessHost.Create(content.Root, services: services, randomSeed: randomSeed);
         GameSetup.Register(Host);
         // Stand-ins only for screens the game does not build yet; a real screen is never hidden behind one.
         foreach (string name in OtherScreens.Where(name => !Host.Scenes.Contains(name) && (withWorld || !name.StartsWith("World", StringComparison.Ordinal))))
