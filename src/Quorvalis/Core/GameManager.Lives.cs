@@ -56,7 +56,6 @@ public sealed partial class GameManager
         StartHintCountThread();
     }
 
-
     /// <summary>
     /// Holds the world's back key off for one second. One guard at a time: a second start begins the second again,
     /// so two guards never count the value below 0 (at -1 the back key would never leave the world).
