@@ -53,7 +53,6 @@ public sealed class LevelFixture : IDisposable
         Action<ConfigData>? settings = null,
         PlatformServices? services = null,
         Action<GameContent>? alterContent = null,
-        bool withWorld = true,
         int randomSeed = 1234)
     {
         Landscape = landscape;
@@ -62,7 +61,7 @@ public sealed class LevelFixture : IDisposable
         Host = HeadlessHost.Create(content.Root, services: services, randomSeed: randomSeed);
         GameSetup.Register(Host);
         // Stand-ins only for screens the game does not build yet; a real screen is never hidden behind one.
-        foreach (string name in OtherScreens.Where(name => !Host.Scenes.Contains(name) && (withWorld || !name.StartsWith("World", StringComparison.Ordinal))))
+        foreach (string name in OtherScreens.Where(name => !Host.Scenes.Contains(name)))
         {
             Host.Scenes.Register(name, _ => new GameObject(name + "Root"));
         }

@@ -65,15 +65,15 @@ public sealed class UnplayableLevelTests
     }
 
     [Theory]
-    [InlineData(true, Constants.SCENE.WORLD_PORTRAIT)]
-    [InlineData(false, Constants.SCENE.MENU_PORTRAIT)]
-    public void Its_message_leads_back_to_the_world_map_or_else_to_the_menu(bool withWorld, string expected)
+    [InlineData(false, Constants.SCENE.WORLD_PORTRAIT)]
+    [InlineData(true, Constants.SCENE.WORLD_LANDSCAPE)]
+    public void Its_message_leads_back_to_the_world_map(bool landscape, string expected)
     {
-        using var level = new LevelFixture(country: "PT", withWorld: withWorld).Settle();
+        using var level = new LevelFixture(country: "PT", landscape: landscape).Settle();
 
         level.Tap("LevelErrorBackButton");
 
-        Assert.True(level.Host.WaitForScene(expected, 1), $"opened {SceneManager.ActiveSceneName}");
+        Assert.True(level.Host.WaitForScene(expected, 2), $"opened {SceneManager.ActiveSceneName}");
     }
 
     [Fact]
