@@ -1,11 +1,18 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using NetArchTest.Rules;
 
 namespace Quorvalis.Architecture.Tests;
 
 public sealed class RoomTests
 {
     private static readonly Assembly Game = typeof(GameSetup).Assembly;
+
+    private static readonly string[] FileSystemTypes =
+    [
+        "System.IO.File", "System.IO.Directory", "System.IO.FileInfo", "System.IO.DirectoryInfo", "System.IO.FileStream",
+        "System.IO.StreamReader", "System.IO.StreamWriter",
+    ];
 
     public static TheoryData<string> Rooms() => new(GameRooms.BottomToTop);
 
@@ -16,6 +23,19 @@ public sealed class RoomTests
         IReadOnlyList<string> violations = RoomRule.Violations(Game, GameRooms.BottomToTop, room);
 
         Assert.True(violations.Count == 0, string.Join(Environment.NewLine, violations));
+    }
+
+    [Fact]
+    public void OnlyTheContentReaderAndTheSaveStoreTouchFiles()
+    {
+        // Content is read through Content/ContentReader and saves through Persistence, each with its one error policy.
+        TestResult result = Types.InAssembly(Game)
+            .That().DoNotResideInNamespace("Quorvalis.Content")
+            .And().DoNotResideInNamespace("Quorvalis.Persistence")
+            .ShouldNot().HaveDependencyOnAny(FileSystemTypes)
+            .GetResult();
+
+        Assert.True(result.IsSuccessful, "Reads files outside the content reader and the save store: " + string.Join(", ", result.FailingTypeNames ?? []));
     }
 
     [Fact]

@@ -99,7 +99,7 @@ public sealed class WorldPictures
     private static WorldMapData ReadMap(string contentRoot, RuntimePlatform platform, Action<string> log)
     {
         // A content folder without a world (a test's, an old build) says nothing until the world is opened.
-        if (platform != RuntimePlatform.Android && !File.Exists(contentRoot + WorldMapReader.DataPath))
+        if (platform != RuntimePlatform.Android && !ContentFiles.Current.FileExists(contentRoot + WorldMapReader.DataPath))
         {
             return WorldMapData.Empty;
         }
