@@ -63,4 +63,15 @@ public class LevelMakerTests
         Assert.True(made.Figures.Count(f => f.OnOpenSkyOrWater) <= 1);
         Assert.All(made.Figures, f => Assert.True(f.Cells >= Fairness.FairnessVerifier.MinVisibleCells && f.MeanDeltaE >= Fairness.FairnessVerifier.MinMeanDeltaE));
     }
+
+    [Fact]
+    public void Later_levels_hide_smaller_changes_among_more_things()
+    {
+        var countries = new[] { "FR", "KE", "JP", "BR" }.Select(code => CountryCatalogue.Countries.Single(c => c.Code == code)).ToList();
+        var early = countries.SelectMany(c => new[] { 1, 2 }.Select(n => LevelMaker.Make(c, n, 10, 20261223))).SelectMany(m => m.Figures).ToList();
+        var late = countries.SelectMany(c => new[] { 9, 10 }.Select(n => LevelMaker.Make(c, n, 10, 20261223))).SelectMany(m => m.Figures).ToList();
+
+        Assert.True(late.Average(f => f.Clutter) > early.Average(f => f.Clutter) + 0.5, $"clutter {early.Average(f => f.Clutter):F1} early, {late.Average(f => f.Clutter):F1} late");
+        Assert.True(late.Average(f => f.Cells) < early.Average(f => f.Cells) * 0.85, $"changed pixels {early.Average(f => f.Cells):F0} early, {late.Average(f => f.Cells):F0} late");
+    }
 }

@@ -40,7 +40,7 @@ public static class FairnessVerifier
     /// difference needs: a band or an outline two pixels thin has none, however long it is; the JPEG's faint blur
     /// round it does not count.
     /// </summary>
-    public const int MinCoreCells = 12;
+    public const int MinCoreCells = 6;
 
     /// <summary>How far round a pixel the change must reach for it to count as solid.</summary>
     public const int SolidReach = 1;

@@ -10,11 +10,11 @@ namespace Quorvalis.ContentBuilder.Levels;
 /// </summary>
 public static class Clutter
 {
-    // Wide backgrounds: they lie under everything and make nothing busier.
+    // Wide backgrounds (and the tufts strewn on them as texture): they lie under everything and make nothing busier.
     private static readonly HashSet<Shape> Backgrounds =
     [
         Shape.Sky, Shape.Sun, Shape.Mountains, Shape.Hills, Shape.Sea, Shape.Ground, Shape.Road, Shape.Rails, Shape.Platform,
-        Shape.Skyline, Shape.Landmark, Shape.Pier, Shape.Hedge, Shape.Pond, Shape.Path, Shape.Paving, Shape.Lawn, Shape.Sand, Shape.Meadow,
+        Shape.Skyline, Shape.Landmark, Shape.Pier, Shape.Hedge, Shape.Pond, Shape.Path, Shape.Paving, Shape.Lawn, Shape.Sand, Shape.Meadow, Shape.Tuft,
     ];
 
     /// <summary>The other visible objects round a point (the edited object itself left out).</summary>

@@ -22,5 +22,5 @@ public sealed record LevelDifficulty(float Subtlety, int MaxOnOpenSkyOrWater)
     public float AreaCeiling => 1700 - (1150 * Subtlety);
 
     /// <summary>How strongly the planner seeks objects with others round them.</summary>
-    public float ClutterPull => 0.15f + (0.45f * Subtlety);
+    public float ClutterPull => 0.1f + (0.9f * Subtlety);
 }

@@ -47,7 +47,7 @@ public static class LevelMaker
         {
             var seed = SeededRandom.SeedOf(baseSeed, country.Code, level, attempt);
             var random = new SeededRandom(seed);
-            var scene = SceneComposer.Compose(kind, theme, random, out var light);
+            var scene = SceneComposer.Compose(kind, theme, random, out var light, rules.Subtlety);
             var refused = new HashSet<int>();
             List<(PlannedEdit, SceneObject, SceneObject)>? keep = null;
             for (var edit = 0; edit < MaxEditRounds; edit++)

@@ -17,6 +17,12 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
 
     public CountryTheme Theme => theme;
 
+    /// <summary>
+    /// How crowded the scene is, 0 for a country's first level to 1 for its last: later levels strew more people and
+    /// things over the ground, so their differences hide among others.
+    /// </summary>
+    public float Busyness { get; init; }
+
     public SeededRandom Random => random;
 
     /// <summary>The hour of this scene, drawn first so that it does not depend on the scene's layout.</summary>
@@ -214,6 +220,7 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
     /// </summary>
     public void Decorate(int count, float top, float bottom, params Decoration[] kinds)
     {
+        count = (int)MathF.Round(count * (1 + (0.6f * Busyness)));
         for (var i = 0; i < count; i++)
         {
             var y = random.Range(top, bottom);
@@ -350,6 +357,7 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
     /// </summary>
     public void Scatter(int count, float top, float bottom, Action<float, float> make, Func<float, float, bool>? keepClear = null)
     {
+        count = (int)MathF.Round(count * (1 + (0.45f * Busyness)));
         var spots = new List<(float X, float Y)>();
         var back = count / 2;
         foreach (var x in Spread(back, 16, 464, 14))

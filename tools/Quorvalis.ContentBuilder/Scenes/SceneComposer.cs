@@ -19,9 +19,9 @@ public static class SceneComposer
 
     public static List<SceneObject> Compose(SceneKind kind, CountryTheme theme, SeededRandom random) => Compose(kind, theme, random, out _);
 
-    public static List<SceneObject> Compose(SceneKind kind, CountryTheme theme, SeededRandom random, out TimeOfDay light)
+    public static List<SceneObject> Compose(SceneKind kind, CountryTheme theme, SeededRandom random, out TimeOfDay light, float busyness = 0)
     {
-        var scene = new SceneBuilder(theme, random);
+        var scene = new SceneBuilder(theme, random) { Busyness = busyness };
         light = scene.Light;
         switch (kind)
         {
