@@ -37,6 +37,7 @@ public static class GameSceneNames
     public const string InfoMainPanel = "InfoMainPanel";
     public const string Author = "Author";
     public const string Url = "URL";
+    public const string InfoCloseButton = "InfoCloseButton";
 
     public const string FinishPanel = "FinishPanel";
     public const string WinPanel = "WinPanel";
@@ -47,6 +48,12 @@ public static class GameSceneNames
     public const string LoseImage = "LoseImage";
     public const string LoseText = "LoseText";
     public const string HeartLessText = "HeartLessText";
+
+    /// <summary>The finish panel's choices: on to the next level, another go, back to the world.</summary>
+    public const string NextLevelButton = "NextLevelButton";
+    public const string RetryButton = "RetryButton";
+    public const string WinWorldButton = "WinWorldButton";
+    public const string LoseWorldButton = "LoseWorldButton";
 
     /// <summary>The two faces of the loss picture, one shown at a time.</summary>
     public const string TimeoutIcon = "TimeoutIcon";
@@ -61,6 +68,9 @@ public static class GameSceneNames
 
     public const string DemoPanel = "DemoPanel";
     public const string TapImage = "TapImage";
+    public const string NextStepButton = "NextStepButton";
+    public const string SkipTutorialButton = "SkipTutorialButton";
+    public const string SkipDemoButton = "SkipDemoButton";
 
     /// <summary>Difference marker <paramref name="number"/> (1 to 5) of the first picture.</summary>
     public static string TopDifference(int number) => TopDifferencePrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);

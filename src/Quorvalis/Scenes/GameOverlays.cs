@@ -53,7 +53,7 @@ internal static class GameOverlays
         Ui.Label(GameSceneNames.Author, card.Transform, new Vector2(0, 60), new Vector2(size.X - 100, 90), "Author: unknown", 52, theme.Text);
         var url = Ui.Label(GameSceneNames.Url, card.Transform, new Vector2(0, -50), new Vector2(size.X - 100, 110), string.Empty, 36, theme.Text);
         url.Wrap = true;
-        Ui.CaptionButton("InfoCloseButton", card.Transform, new Vector2(0, -(size.Y / 2) + 95), new Vector2(360, 110), "Close", Palette.Blue, level.HideLevelInfo);
+        Ui.CaptionButton(GameSceneNames.InfoCloseButton, card.Transform, new Vector2(0, -(size.Y / 2) + 95), new Vector2(360, 110), "Close", Palette.Blue, level.HideLevelInfo);
     }
 
     private static void FinishPanel(Transform canvas, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level, RevealMissed reveal)
@@ -75,8 +75,8 @@ internal static class GameOverlays
         flagImage.PreserveAspect = true;
         hud.winCountryFlag = flagImage;
         Ui.Label(GameSceneNames.WinMessage, win.Transform, new Vector2(0, -125), new Vector2(size.X - 120, 90), "1 / 1 completed", 60, theme.Text);
-        Ui.CaptionButton("NextLevelButton", win.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Next level", Palette.Good, level.NextLevel);
-        Ui.CaptionButton("WinWorldButton", win.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
+        Ui.CaptionButton(GameSceneNames.NextLevelButton, win.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Next level", Palette.Good, level.NextLevel);
+        Ui.CaptionButton(GameSceneNames.WinWorldButton, win.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
 
         var lose = Card(GameSceneNames.LosePanel, panel.Transform, size, theme.Background);
         var loseHeader = Ui.Box(GameSceneNames.LoseFirstPanel, lose.Transform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(size.X - 72, 190));
@@ -95,8 +95,8 @@ internal static class GameOverlays
         HudIcons.Cross("LoseTicketsCross", tickets.Transform, 150, Palette.Bad, Color.White);
         Ui.Label(GameSceneNames.LoseText, lose.Transform, new Vector2(0, -80), new Vector2(size.X - 100, 90), "NO MORE TICKETS!", 64, theme.Text);
         hud.heartLessText = Ui.Label(GameSceneNames.HeartLessText, lose.Transform, new Vector2(0, -160), new Vector2(size.X - 140, 60), UIManager.AnotherGoText, 44, theme.Text);
-        Ui.CaptionButton("RetryButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Try again", Palette.Good, level.RestartLevel);
-        Ui.CaptionButton("LoseWorldButton", lose.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
+        Ui.CaptionButton(GameSceneNames.RetryButton, lose.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Try again", Palette.Good, level.RestartLevel);
+        Ui.CaptionButton(GameSceneNames.LoseWorldButton, lose.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
         RevealMissedOverlay.AddShowButton(lose.Transform, size, reveal);
 
         var faces = panel.AddComponent<AnimatorStateFaces>();
@@ -141,9 +141,9 @@ internal static class GameOverlays
         // "Tap to go on": the first step's hint, gone from the second step on.
         var tap = HudIcons.Tap(GameSceneNames.TapImage, card.Transform, new Vector2((size.X / 2) - 100, (size.Y / 2) - 100), 110, theme.Text);
         tap.AddComponent<Pulse>().Amount = 0.08f;
-        Ui.CaptionButton("NextStepButton", card.Transform, new Vector2(150, -(size.Y / 2) + 90), new Vector2(300, 100), "Next", Palette.Good, level.NextStep);
-        Ui.CaptionButton("SkipTutorialButton", card.Transform, new Vector2(-190, -(size.Y / 2) + 90), new Vector2(300, 100), "Skip", Palette.Blue, level.SkipTutorial);
-        level.skipDemoButtonObject = Ui.CaptionButton("SkipDemoButton", canvas.GetChild(0), new Vector2(0, 0), new Vector2(300, 90), "Skip level", Palette.Blue, level.SkipDemo).GameObject;
+        Ui.CaptionButton(GameSceneNames.NextStepButton, card.Transform, new Vector2(150, -(size.Y / 2) + 90), new Vector2(300, 100), "Next", Palette.Good, level.NextStep);
+        Ui.CaptionButton(GameSceneNames.SkipTutorialButton, card.Transform, new Vector2(-190, -(size.Y / 2) + 90), new Vector2(300, 100), "Skip", Palette.Blue, level.SkipTutorial);
+        level.skipDemoButtonObject = Ui.CaptionButton(GameSceneNames.SkipDemoButton, canvas.GetChild(0), new Vector2(0, 0), new Vector2(300, 90), "Skip level", Palette.Blue, level.SkipDemo).GameObject;
         level.skipDemoButtonObject.RectTransform!.AnchorMin = new Vector2(0.5f, 0);
         level.skipDemoButtonObject.RectTransform!.AnchorMax = new Vector2(0.5f, 0);
         level.skipDemoButtonObject.RectTransform!.AnchoredPosition = new Vector2(0, shape.BandGuess + 60);

@@ -24,7 +24,7 @@ public sealed class RevealMissedTests
         }
 
         level.Host.RunFrames(30);
-        Assert.Equal(PanelAnimations.FinishLose, level.StateOf("FinishPanel"));
+        Assert.Equal(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
         return level;
     }
 
@@ -60,7 +60,7 @@ public sealed class RevealMissedTests
         }
 
         // The lose panel stepped aside; the reveal's own strip holds its choices.
-        Assert.NotEqual(PanelAnimations.FinishLose, level.StateOf("FinishPanel"));
+        Assert.NotEqual(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
         Assert.NotNull(GameObject.Find(RevealMissed.TryAgainButtonName));
     }
 
@@ -144,13 +144,13 @@ public sealed class RevealMissedTests
         Assert.False(RingShown("TopDifference1"));
         if (choice == Choice.TryAgain)
         {
-            Assert.Equal(PanelAnimations.Off, level.StateOf("FinishPanel"));
+            Assert.Equal(PanelAnimations.Off, level.StateOf(GameSceneNames.FinishPanel));
             Assert.False(level.Game.GamePaused);
             Assert.All(level.Level(1).DifferencesInfo, d => Assert.False(d.Found));
         }
         else
         {
-            Assert.Equal(PanelAnimations.FinishLose, level.StateOf("FinishPanel"));
+            Assert.Equal(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
             Assert.True(level.Game.GamePaused);
             Assert.True(level.Level(1).DifferencesInfo[1].Found);
         }

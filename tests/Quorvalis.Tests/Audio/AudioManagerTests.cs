@@ -194,9 +194,9 @@ public sealed class LevelSoundTests
         Assert.Equal(["SoundAudioSource: correct (once)"], level.Played);
         level.TapWrong();
         Assert.Equal("SoundAudioSource: error (once)", level.Played[^1]);
-        level.Tap("HintButton");
+        level.Tap(GameSceneNames.HintButton);
         Assert.Equal("SoundAudioSource: hint (once)", level.Played[^1]);
-        level.Tap("InfoButtonObject");
+        level.Tap(GameSceneNames.InfoButton);
         Assert.Equal("SoundAudioSource: clicked (once)", level.Played[^1]);
     }
 
@@ -230,7 +230,7 @@ public sealed class LevelSoundTests
 
         level.Host.RunFrames(30);
         level.Played.Clear();
-        level.Tap("RetryButton");
+        level.Tap(GameSceneNames.RetryButton);
 
         Assert.Equal(["BackgroundAudioSource: Fairytale"], level.Played);
         Assert.True(AudioManager.Instance!.BackgroundSource!.IsPlaying);

@@ -1,6 +1,7 @@
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
+using Quorvalis.Records;
 using Quorvalis.Tests.Level;
 
 namespace Quorvalis.Tests.Hud;
@@ -135,7 +136,7 @@ public sealed class HudIndicatorTests
         using var level = new LevelFixture().Settle();
         var ready = ColorOf("HintButton");
 
-        level.Tap("HintButton");
+        level.Tap(GameSceneNames.HintButton);
         Assert.NotEqual(ready, ColorOf("HintButton"));
         Assert.False(GameObject.Find("HintButton")!.GetComponent<Button>()!.Interactable);
 

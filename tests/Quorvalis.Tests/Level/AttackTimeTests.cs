@@ -1,3 +1,4 @@
+using Quorvalis.Records;
 using Quorvalis.Scenes;
 
 namespace Quorvalis.Tests.Level;
@@ -12,7 +13,7 @@ public sealed class AttackTimeTests
 
         level.Host.Advance(4);
 
-        Assert.Equal(PanelAnimations.FinishLose, level.StateOf("FinishPanel"));
+        Assert.Equal(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
         Assert.Equal(4, level.Data.Lifes);
         Assert.Equal(150, level.Data.RemainingTime);
         Assert.Equal(1, level.Country.LostLevelsCount[0]);
@@ -37,7 +38,7 @@ public sealed class AttackTimeTests
 
         Assert.Equal(after, level.Data.RemainingTime);
         Assert.Equal(3, level.Data.NormalModeLifes);
-        Assert.Equal("Show", level.StateOf("WrongClickTimeText"));
+        Assert.Equal("Show", level.StateOf(GameSceneNames.WrongClickTimeText));
     }
 
     [Fact]
@@ -48,12 +49,12 @@ public sealed class AttackTimeTests
         int running = level.Data.RemainingTime;
         Assert.InRange(running, 145, 148);
 
-        level.Tap("InfoButtonObject");
+        level.Tap(GameSceneNames.InfoButton);
         level.Host.Advance(5);
         Assert.Equal(running, level.Data.RemainingTime);
         Assert.Equal("Author: Ana Ruiz", Engine.Scenes.GameObject.Find("Author")!.GetComponent<Engine.UI.Text>()!.Value);
 
-        level.Tap("InfoCloseButton");
+        level.Tap(GameSceneNames.InfoCloseButton);
         level.Host.Advance(3);
         Assert.InRange(level.Data.RemainingTime, running - 4, running - 2);
         Assert.InRange(level.Level(1).levelDuration, 5, 8);
@@ -64,15 +65,15 @@ public sealed class AttackTimeTests
     {
         using var level = new LevelFixture(attackTime: true, progress: p => p.RemainingTime = 32).Settle();
         level.Host.Advance(3);
-        Assert.Equal(PanelAnimations.ExtraTimeState, level.StateOf("ExtraLifesTimeButton"));
+        Assert.Equal(PanelAnimations.ExtraTimeState, level.StateOf(GameSceneNames.ExtraLifesTimeButton));
 
         int before = level.Data.RemainingTime;
-        level.Tap("ExtraLifesTimeButton");
+        level.Tap(GameSceneNames.ExtraLifesTimeButton);
         Assert.Equal(before + 60, level.Data.RemainingTime);
-        Assert.Equal("Show", level.StateOf("ExtraTimeText"));
+        Assert.Equal("Show", level.StateOf(GameSceneNames.ExtraTimeText));
 
         level.Data.RemainingTime = 20;
-        level.Tap("ExtraLifesTimeButton");
+        level.Tap(GameSceneNames.ExtraLifesTimeButton);
         Assert.Equal(20, level.Data.RemainingTime);
         Assert.True(level.Country.ExtraLifeOrTimeRequested);
     }
@@ -86,10 +87,10 @@ public sealed class AttackTimeTests
         level.Host.RunFrames(2);
         level.TapWrong();
         level.Host.Advance(2);
-        Assert.Equal(PanelAnimations.FinishLose, level.StateOf("FinishPanel"));
+        Assert.Equal(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
 
         level.Host.Advance(0.5f);
-        level.Tap("RetryButton");
+        level.Tap(GameSceneNames.RetryButton);
         level.Host.Advance(3.5f);
 
         Assert.InRange(level.Data.RemainingTime, 146, 148);

@@ -2,6 +2,7 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
 using Quorvalis.Level;
+using Quorvalis.Records;
 
 namespace Quorvalis.Tests.Level;
 
@@ -29,7 +30,7 @@ public sealed class HintTests
         using var level = new LevelFixture(randomSeed: seed).Settle();
         level.TapDifference(1);
 
-        level.Tap("HintButton");
+        level.Tap(GameSceneNames.HintButton);
         var top = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
         var bottom = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
 
@@ -56,7 +57,7 @@ public sealed class HintTests
     public void Finding_the_hinted_difference_takes_its_stars_away_at_once_and_no_more_come()
     {
         using var level = new LevelFixture().Settle();
-        level.Tap("HintButton");
+        level.Tap(GameSceneNames.HintButton);
         level.Host.Advance(0.3f);
         Assert.NotEmpty(Stars("TopDifference1"));
 
@@ -92,17 +93,17 @@ public sealed class HintTests
     public void The_cooldown_shows_its_seconds_and_stands_still_while_a_panel_pauses_the_game()
     {
         using var level = new LevelFixture().Settle();
-        level.Tap("HintButton");
+        level.Tap(GameSceneNames.HintButton);
         level.Host.Advance(5);
         Assert.True(GameObject.Find("HintCooldown")?.ActiveInHierarchy, "no cooldown on the button");
         Assert.Equal("15", CooldownText());
 
-        level.Tap("InfoButtonObject");
+        level.Tap(GameSceneNames.InfoButton);
         level.Host.Advance(30);
         Assert.False(level.Game.CanUseHint);
         Assert.Equal("15", CooldownText());
 
-        level.Tap("InfoCloseButton");
+        level.Tap(GameSceneNames.InfoCloseButton);
         level.Host.Advance(14);
         Assert.False(level.Game.CanUseHint);
         level.Host.Advance(2);
@@ -117,7 +118,7 @@ public sealed class HintTests
         using var level = new LevelFixture().Settle();
         level.Host.Advance(8);
 
-        level.Tap("HintButton");
+        level.Tap(GameSceneNames.HintButton);
         level.Host.Advance(19);
         Assert.False(level.Game.CanUseHint);
 

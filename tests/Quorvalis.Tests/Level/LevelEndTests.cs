@@ -46,7 +46,7 @@ public sealed class LevelEndTests
         switch (ending)
         {
             case Ending.RetryAfterLoss:
-                Assert.Equal(PanelAnimations.Hidden, level.StateOf("FinishPanel"));
+                Assert.Equal(PanelAnimations.Hidden, level.StateOf(GameSceneNames.FinishPanel));
                 Assert.False(level.Game.GamePaused);
                 break;
             case Ending.LeaveAfterLoss:
@@ -80,7 +80,7 @@ public sealed class LevelEndTests
         using var level = new LevelFixture(country: country).Settle();
         if (country == "DM")
         {
-            level.Tap("SkipTutorialButton");
+            level.Tap(GameSceneNames.SkipTutorialButton);
             level.Host.RunFrames(30);
         }
 
@@ -99,7 +99,7 @@ public sealed class LevelEndTests
         Assert.Equal(!asked, screen.IsDestroyed);
         if (asked)
         {
-            Assert.Equal(PanelAnimations.Shown, level.StateOf("GameFeedbackPanel"));
+            Assert.Equal(PanelAnimations.Shown, level.StateOf(GameSceneNames.GameFeedbackPanel));
         }
         else
         {
@@ -143,7 +143,7 @@ public sealed class LevelEndTests
         {
             Ending.RetryAfterLoss => "RetryButton",
             Ending.NextAfterWin => "NextLevelButton",
-            _ => level.StateOf("FinishPanel") == PanelAnimations.FinishLose ? "LoseWorldButton" : "WinWorldButton",
+            _ => level.StateOf(GameSceneNames.FinishPanel) == PanelAnimations.FinishLose ? "LoseWorldButton" : "WinWorldButton",
         });
     }
 

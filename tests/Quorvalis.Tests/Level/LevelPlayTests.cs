@@ -21,13 +21,13 @@ public sealed class LevelPlayTests
         level.TapDifference(2, firstPicture: false);
         level.TapDifference(3);
         level.TapDifference(4, firstPicture: false);
-        Assert.Equal(PanelAnimations.Off, level.StateOf("FinishPanel"));
+        Assert.Equal(PanelAnimations.Off, level.StateOf(GameSceneNames.FinishPanel));
         level.TapDifference(5, firstPicture: false);
         level.Host.RunFrames(2);
 
         Assert.Equal(score + 50, level.Data.Score);
         Assert.Equal(2, level.Country.ActualLevel);
-        Assert.Equal(PanelAnimations.FinishWin, level.StateOf("FinishPanel"));
+        Assert.Equal(PanelAnimations.FinishWin, level.StateOf(GameSceneNames.FinishPanel));
         Assert.True(level.Game.GamePaused);
         var saved = SaveCodec.Decode<LevelInfo>(SaveCodec.ReadFile(level.SaveFolder + "DifferencesInfo/Europa/ES/DifferenceInfo_1.dat"));
         Assert.All(saved.DifferencesInfo, d => Assert.True(d.Found));
@@ -68,7 +68,7 @@ public sealed class LevelPlayTests
         Assert.Equal(4, level.Data.Lifes);
         Assert.Equal(3, level.Data.NormalModeLifes);
         Assert.Equal(1, level.Country.LostLevelsCount[0]);
-        Assert.Equal(PanelAnimations.FinishLose, level.StateOf("FinishPanel"));
+        Assert.Equal(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
         Assert.Equal("NO MORE TICKETS!", GameObject.Find("LoseText")!.GetComponent<Engine.UI.Text>()!.Value);
 
         level.Host.Advance(3);
@@ -95,7 +95,7 @@ public sealed class LevelPlayTests
 
         level.Host.RunFrames(2);
 
-        Assert.Equal(PanelAnimations.FinishLose, level.StateOf("FinishPanel"));
+        Assert.Equal(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
         Assert.Equal(text, GameObject.Find("HeartLessText")!.GetComponent<Engine.UI.Text>()!.Value);
     }
 
@@ -134,7 +134,7 @@ public sealed class LevelPlayTests
 
         level.Host.RunFrames(20);
         Assert.Equal(1, level.Country.ActualLevel);
-        Assert.Equal(PanelAnimations.Off, level.StateOf("FinishPanel"));
+        Assert.Equal(PanelAnimations.Off, level.StateOf(GameSceneNames.FinishPanel));
         Assert.True(level.Game.GamePaused);
 
         level.Host.RunFrames(1);
@@ -146,7 +146,7 @@ public sealed class LevelPlayTests
     {
         using var level = new LevelFixture(country: "DM");
         level.Host.RunFrames(22);
-        level.Tap("SkipTutorialButton");
+        level.Tap(GameSceneNames.SkipTutorialButton);
         level.Host.RunFrames(30);
 
         level.TapWrong();
@@ -154,9 +154,9 @@ public sealed class LevelPlayTests
         level.TapWrong();
         level.Host.RunFrames(1);
 
-        Assert.Equal(PanelAnimations.FinishLose, level.StateOf("FinishPanel"));
+        Assert.Equal(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
         Assert.Equal(5, level.Data.Lifes);
-        Assert.Equal("Idle", level.StateOf("ExtraLifesTimeButton"));
+        Assert.Equal("Idle", level.StateOf(GameSceneNames.ExtraLifesTimeButton));
     }
 
     [Fact]
@@ -166,16 +166,16 @@ public sealed class LevelPlayTests
 
         level.TapWrong();
         level.TapWrong();
-        Assert.Equal(PanelAnimations.ExtraLifesState, level.StateOf("ExtraLifesTimeButton"));
-        level.Tap("ExtraLifesTimeButton");
+        Assert.Equal(PanelAnimations.ExtraLifesState, level.StateOf(GameSceneNames.ExtraLifesTimeButton));
+        level.Tap(GameSceneNames.ExtraLifesTimeButton);
         Assert.Equal(3, level.Data.NormalModeLifes);
         Assert.True(level.Country.ExtraLifeOrTimeRequested);
         Assert.True(level.Data.AdRequested);
 
         level.TapWrong();
         level.TapWrong();
-        Assert.Equal("Idle", level.StateOf("ExtraLifesTimeButton"));
-        level.Tap("ExtraLifesTimeButton");
+        Assert.Equal("Idle", level.StateOf(GameSceneNames.ExtraLifesTimeButton));
+        level.Tap(GameSceneNames.ExtraLifesTimeButton);
 
         Assert.Equal(1, level.Data.NormalModeLifes);
     }
@@ -192,7 +192,7 @@ public sealed class LevelPlayTests
         }
 
         level.Host.RunFrames(30);
-        level.Tap("RetryButton");
+        level.Tap(GameSceneNames.RetryButton);
         level.Host.RunFrames(30);
 
         Assert.All(level.Level(1).DifferencesInfo, d => Assert.False(d.Found));
@@ -216,7 +216,7 @@ public sealed class LevelPlayTests
         }
 
         level.Host.RunFrames(30);
-        level.Tap("NextLevelButton");
+        level.Tap(GameSceneNames.NextLevelButton);
 
         Assert.True(level.Host.WaitForScene(Constants.SCENE.WORLD_PORTRAIT, 1));
         Assert.Equal(3, level.Country.ActualLevel);
@@ -235,7 +235,7 @@ public sealed class LevelPlayTests
 
         level.Host.RunFrames(30);
         var before = GameObject.Find("GameLevel");
-        level.Tap("NextLevelButton");
+        level.Tap(GameSceneNames.NextLevelButton);
         level.Host.RunFrames(1);
 
         Assert.True(before!.IsDestroyed);
@@ -256,7 +256,7 @@ public sealed class LevelPlayTests
 
         level.Host.RunFrames(30);
         Assert.Equal(0, level.Data.Lifes);
-        level.Tap("RetryButton");
+        level.Tap(GameSceneNames.RetryButton);
 
         Assert.True(level.Host.WaitForScene(Constants.SCENE.MENU_PORTRAIT, 1));
         Assert.Equal(3, level.Data.NormalModeLifes);
