@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Platform;
@@ -34,10 +35,20 @@ public static class ContentReader
         GetAndroidResourceTextArray(ContentEnvironment.ContentRoot(), path);
 
     public static string[] GetAndroidResourceTextArray(string contentRoot, string path, string operation = TextOperation) =>
-        Guarded(operation, LogUtils.Instance.AddLog, [], () =>
+        Guarded<string[]>(operation, LogUtils.Instance.AddLog, [], () =>
         {
             byte[]? body = Download(contentRoot, path, LogUtils.Instance.AddLog);
-            return body is null ? [] : Encoding.UTF8.GetString(body).Split('\n');
+            if (body is null)
+            {
+                return [];
+            }
+
+            if (body.LongLength > ContentLimits.MaxTextBytes)
+            {
+                throw ContentLimits.TooLarge(path, body.LongLength, ContentLimits.MaxTextBytes);
+            }
+
+            return [.. Bounded(Encoding.UTF8.GetString(body).Split('\n'), path, operation)];
         });
 
     /// <summary>Reads the content as a file: line ends dropped, leading empty lines gone, no empty last line.</summary>
@@ -45,7 +56,7 @@ public static class ContentReader
         GetPCResourceTextArray(ContentEnvironment.ContentRoot(), path);
 
     public static string[] GetPCResourceTextArray(string contentRoot, string path, string operation = TextOperation) =>
-        Guarded(operation, LogUtils.Instance.AddLog, [], () => ReadPCLines(contentRoot, path));
+        Guarded(operation, LogUtils.Instance.AddLog, [], () => ReadPCLines(contentRoot, path, operation));
 
     /// <summary>
     /// A content picture decoded into a sprite named by its path, or null after one line "{operation} => reason".
@@ -61,11 +72,22 @@ public static class ContentReader
             byte[]? bytes = platform == RuntimePlatform.Android
                 ? Download(contentRoot, path, reason => write(operation + " => " + reason))
                 : ReadFile(contentRoot, path);
-            return bytes is null ? null : decoder.Decode(path, bytes);
+            if (bytes is null)
+            {
+                return null;
+            }
+
+            if (bytes.LongLength > ContentLimits.MaxPictureBytes)
+            {
+                throw ContentLimits.TooLarge(path, bytes.LongLength, ContentLimits.MaxPictureBytes);
+            }
+
+            RefuseHugePicture(path, bytes);
+            return decoder.Decode(path, bytes);
         });
     }
 
-    private static string[] ReadPCLines(string contentRoot, string path)
+    private static string[] ReadPCLines(string contentRoot, string path, string operation)
     {
         IContentFiles files = ContentFiles.Current;
         string file = Path.GetFullPath(contentRoot + path);
@@ -81,14 +103,54 @@ public static class ContentReader
             return [];
         }
 
-        using var reader = new StreamReader(new MemoryStream(files.ReadAllBytes(file)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        string joined = string.Empty;
+        byte[] bytes = files.ReadAllBytes(file, ContentLimits.MaxTextBytes);
+        return [.. Bounded(LinesOf(bytes), path, operation)];
+    }
+
+    /// <summary>
+    /// The file's lines as a desktop reads them: line ends (LF, CR or CR LF) dropped, the empty lines before the
+    /// first line with text gone, no empty line after a final line end, and one empty line for an empty file.
+    /// Read in one pass, so a large file costs time in proportion to its size.
+    /// </summary>
+    private static List<string> LinesOf(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var lines = new List<string>();
         while (reader.ReadLine() is { } line)
         {
-            joined = joined.Length == 0 ? line : joined + "\n" + line;
+            if (lines.Count > 0 || line.Length > 0)
+            {
+                lines.Add(line);
+            }
         }
 
-        return joined.Split('\n');
+        return lines.Count > 0 ? lines : [string.Empty];
+    }
+
+    /// <summary>The lines within the caps: a line too long is read as an empty line, lines past the last allowed are not read.</summary>
+    private static IEnumerable<string> Bounded(IReadOnlyList<string> lines, string path, string operation)
+    {
+        int count = Math.Min(lines.Count, ContentLimits.MaxLines);
+        for (int i = 0; i < count; i++)
+        {
+            string line = lines[i];
+            if (line.Length > ContentLimits.MaxLineLength)
+            {
+                LogUtils.Instance.AddLog(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"{operation} => {path} line {i + 1} has {line.Length} characters, more than {ContentLimits.MaxLineLength}: read as an empty line"));
+                line = string.Empty;
+            }
+
+            yield return line;
+        }
+
+        if (lines.Count > count)
+        {
+            LogUtils.Instance.AddLog(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{operation} => {path} has {lines.Count} lines, more than {ContentLimits.MaxLines}: the lines after {ContentLimits.MaxLines} are not read"));
+        }
     }
 
     /// <exception cref="FileNotFoundException">The picture is missing (its message is the log's reason).</exception>
@@ -100,7 +162,19 @@ public static class ContentReader
             throw new FileNotFoundException(path + " lies outside the content");
         }
 
-        return ContentFiles.Current.ReadAllBytes(file);
+        return ContentFiles.Current.ReadAllBytes(file, ContentLimits.MaxPictureBytes);
+    }
+
+    /// <summary>A decoder takes the picture's size from its header and reserves its pixels; a huge size is refused first.</summary>
+    /// <exception cref="InvalidDataException">The header names more pixels a side than any content picture has.</exception>
+    private static void RefuseHugePicture(string path, byte[] bytes)
+    {
+        if (PictureHeader.SizeOf(bytes) is { } header && (header.Width > ContentLimits.MaxPictureSide || header.Height > ContentLimits.MaxPictureSide))
+        {
+            throw new InvalidDataException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{Path.GetFileName(path)} is {header.Width} x {header.Height} pixels, more than {ContentLimits.MaxPictureSide} a side"));
+        }
     }
 
     /// <summary>The body at the content address; null after the address's failure line went to <paramref name="log"/>.</summary>

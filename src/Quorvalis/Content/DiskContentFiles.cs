@@ -14,4 +14,17 @@ public sealed class DiskContentFiles : IContentFiles
     public bool DirectoryExists(string path) => Directory.Exists(path);
 
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+
+    public byte[] ReadAllBytes(string path, long maxBytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > maxBytes)
+        {
+            throw ContentLimits.TooLarge(path, stream.Length, maxBytes);
+        }
+
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 }

@@ -121,7 +121,7 @@ public sealed partial class GameManager
     private void LoadCountriesInfo(string continentName)
     {
         string[] lines = ContentReader.GetResourceTextArray(CountryListReader.ListPath(continentName), "LoadCountriesInfo");
-        foreach (CountryInfo country in CountryListReader.Read(lines, continentName))
+        foreach (CountryInfo country in CountryListReader.Read(lines, continentName, LogUtils.Instance.AddLog))
         {
             CountriesInfo.Add(country);
             if (country.CountryCode != Constants.DEMO.COUNTRY_CODE)

@@ -28,7 +28,7 @@ public static class PlainName
             return $"is longer than {MaxLength} characters";
         }
 
-        if (name.Any(char.IsControl) || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        if (name.Any(char.IsControl))
         {
             return "holds a control character";
         }
@@ -36,6 +36,11 @@ public static class PlainName
         if (name.IndexOfAny(Separators) >= 0 || Path.IsPathRooted(name))
         {
             return "holds a separator";
+        }
+
+        if (name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
+            return "holds a character no file name may hold";
         }
 
         if (name == "." || name.Contains("..", StringComparison.Ordinal))
