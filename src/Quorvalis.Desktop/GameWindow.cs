@@ -1,5 +1,6 @@
 using Quorvalis.Desktop.Input;
 using Quorvalis.Desktop.Rendering;
+using Quorvalis.Desktop.Window;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Platform;
@@ -25,6 +26,7 @@ internal sealed class GameWindow : IDisposable
     private readonly GameSession session;
     private readonly FrameComposer composer = new();
     private readonly PointerCursor cursor = new();
+    private readonly WindowKeeper? keeper;
     private readonly int loopThread = Environment.CurrentManagedThreadId;
     private ScreenOrientation? pendingOrientation;
     private bool focused = true;
@@ -38,6 +40,14 @@ internal sealed class GameWindow : IDisposable
         if (session.Script is { } script)
         {
             script.ResizeWindow = (width, height) => Raylib.SetWindowSize(width, height);
+        }
+
+        // Scripted runs and screenshots keep the window the options give, so their pictures do not depend on the
+        // last run; every other run opens where the last one closed.
+        if (options.InputScript is null && options.Screenshot is null)
+        {
+            keeper = new WindowKeeper(Host.Preferences);
+            keeper.Restore(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
     }
 
@@ -80,6 +90,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             Raylib.SetExitKey(KeyboardKey.Null);
+            WindowIcon.Apply();
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             Raylib.SetWindowMinSize(270, 270);
             var renderer = new RaylibRenderer(FontAtlas.Upload(font.GetAwaiter().GetResult(), fontPath), textures);
@@ -139,6 +150,7 @@ internal sealed class GameWindow : IDisposable
             }
         }
 
+        keeper?.Save();
         return 0;
     }
 
@@ -152,6 +164,7 @@ internal sealed class GameWindow : IDisposable
 
         FollowWindowSize();
         FollowFocus();
+        keeper?.Follow();
         Host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
 
         // Read through the engine's input, so a script's F11 switches as the key does.

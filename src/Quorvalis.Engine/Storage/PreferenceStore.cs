@@ -33,17 +33,33 @@ public sealed class PreferenceStore
     /// <summary>The stored value, or <paramref name="defaultValue"/> when the key is absent.</summary>
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int value) ? value : defaultValue;
 
-    /// <summary>Stores the value and writes the file.</summary>
-    public void SetInt(string key, int value)
+    /// <summary>Stores the value and writes the file; a value already stored writes nothing.</summary>
+    public void SetInt(string key, int value) => SetInts([(key, value)]);
+
+    /// <summary>Stores the values and writes the file once, only when one of them changed.</summary>
+    public void SetInts(IReadOnlyList<(string Key, int Value)> changes)
     {
-        ArgumentException.ThrowIfNullOrEmpty(key);
-        if (key.Contains('=', StringComparison.Ordinal) || key.Contains('\n', StringComparison.Ordinal))
+        ArgumentNullException.ThrowIfNull(changes);
+        bool changed = false;
+        foreach (var (key, value) in changes)
         {
-            throw new ArgumentException("A preference key cannot hold '=' or a line end", nameof(key));
+            ArgumentException.ThrowIfNullOrEmpty(key);
+            if (key.Contains('=', StringComparison.Ordinal) || key.Contains('\n', StringComparison.Ordinal))
+            {
+                throw new ArgumentException("A preference key cannot hold '=' or a line end", nameof(changes));
+            }
+
+            if (!values.TryGetValue(key, out int stored) || stored != value)
+            {
+                values[key] = value;
+                changed = true;
+            }
         }
 
-        values[key] = value;
-        Save();
+        if (changed)
+        {
+            Save();
+        }
     }
 
     /// <summary>Removes the key and writes the file.</summary>

@@ -33,4 +33,22 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(4, store.GetInt("GOOD"));
         Assert.False(store.HasKey("BAD"));
     }
+
+    [Fact]
+    public void OnlyAChangedValueWritesTheFileAndABatchWritesItOnce()
+    {
+        string path = Path.Combine(folder, PreferenceStore.FileName);
+        var store = new PreferenceStore(folder);
+        store.SetInts([("WindowWidth", 540), ("WindowHeight", 960)]);
+        Assert.Equal("WindowHeight=960\nWindowWidth=540\n", File.ReadAllText(path));
+
+        // A line written by someone else stays as long as nothing changes.
+        File.WriteAllText(path, "WindowHeight=960\nWindowWidth=540\nOther=1\n");
+        store.SetInt("WindowWidth", 540);
+        store.SetInts([("WindowWidth", 540), ("WindowHeight", 960)]);
+        Assert.Contains("Other=1", File.ReadAllText(path), StringComparison.Ordinal);
+
+        store.SetInts([("WindowWidth", 800), ("WindowHeight", 960)]);
+        Assert.Equal("WindowHeight=960\nWindowWidth=800\n", File.ReadAllText(path));
+    }
 }
