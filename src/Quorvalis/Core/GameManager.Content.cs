@@ -45,7 +45,8 @@ public sealed partial class GameManager
         Sprite? top = ContentReader.ReadPicture(ContentRootPath, platform, folder + level + "a.jpg", Application.Images, LevelImagesOperation);
 
         // The first picture is never shown alone, so the second is read only when the first is there.
-        Sprite? bottom = top is null ? null : ContentReader.ReadPicture(ContentRootPath, platform, folder + level + "b.jpg", Application.Images, LevelImagesOperation);
+        Sprite? bottom = top is null ? null : ColourBlindPictures.ReadChangedPicture(
+            ContentRootPath, platform, folder, country.ActualLevel, Application.Images, LevelImagesOperation, ColourBlindPictures.Enabled);
         if (top is null || bottom is null)
         {
             top?.Dispose();

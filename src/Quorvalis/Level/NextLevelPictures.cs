@@ -28,10 +28,13 @@ internal sealed class NextLevelPictures : IDisposable
     public static NextLevelPictures Start(string contentRoot, CountryInfo country, IImageDecoder decoder)
     {
         string folder = "/" + Constants.APP_CONFIG.COUNTRIES_FOLDER_NAME + "/" + country.ContinentName + "/" + country.CountryCode + "/";
-        string level = country.ActualLevel.ToString(CultureInfo.InvariantCulture);
+        int number = country.ActualLevel;
+        string level = number.ToString(CultureInfo.InvariantCulture);
+        bool friendly = ColourBlindPictures.Enabled;
         return new NextLevelPictures(
             Task.Run(() => Decode(contentRoot, folder + level + "a.jpg", decoder)),
-            Task.Run(() => Decode(contentRoot, folder + level + "b.jpg", decoder)));
+            Task.Run(() => ColourBlindPictures.ReadChangedPicture(
+                contentRoot, RuntimePlatform.LinuxPlayer, folder, number, decoder, "LoadLevelImages", friendly, log: static _ => { })));
     }
 
     /// <summary>Gives both pictures to the game manager when both decoded; true when it did.</summary>

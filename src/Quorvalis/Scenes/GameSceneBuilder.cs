@@ -59,6 +59,7 @@ public static class GameSceneBuilder
 
         GameHud.Build(gamePanel.Transform, shape, theme, hud, level);
         GameOverlays.Build(canvasObject.Transform, shape, theme, hud, level);
+        GameScreenAids.Build(canvasObject, hud, level);
     }
 
     private sealed record PictureSide(GameObject Area, Image Picture, GameObject TopLeft, ImageWrongPanel WrongPanel, Button[] Markers);
