@@ -90,6 +90,8 @@ public sealed class ContentReaderTests : IDisposable
         { "outside the content", c => c.Read("/../ES.png"), "LoadCountryFlag => /../ES.png lies outside the content" },
         { "not a picture", c => c.Read("/Countries/Europa/ES.png", bytes: "text"u8.ToArray()), "LoadCountryFlag => " },
         { "a decoder that breaks", c => c.Read("/Countries/Europa/ES.png", decoder: new BrokenDecoder()), "LoadCountryFlag => The decoder broke" },
+        { "an address that fails", c => c.Read("/Countries/Europa/PT.png", packed: true), "LoadCountryFlag => Unable to load /Countries/Europa/PT.png  due to 404 - " },
+        { "an address read refused", c => c.Read("/Countries/Europa/ES.png", packed: true, files: new RefusingContentFiles("ES.png")), "LoadCountryFlag => Unable to load /Countries/Europa/ES.png  due to 404 - Access to the path" },
     };
 
     [Theory]
@@ -114,7 +116,8 @@ public sealed class ContentReaderTests : IDisposable
     /// <summary>One picture read: the file written (or a folder in its place), then read through the content reader.</summary>
     public sealed class ContentPictureCase(TempFolder content)
     {
-        public Sprite? Read(string path, bool folder = false, byte[]? bytes = null, IImageDecoder? decoder = null)
+        /// <summary>Reads as plain files, or with <paramref name="packed"/> through a file address as packed content is read.</summary>
+        public Sprite? Read(string path, bool folder = false, byte[]? bytes = null, IImageDecoder? decoder = null, bool packed = false, IContentFiles? files = null)
         {
             if (folder)
             {
@@ -125,7 +128,10 @@ public sealed class ContentReaderTests : IDisposable
                 content.WriteBytes(path, bytes ?? GameContent.Png(3, 2, 90));
             }
 
-            return ContentReader.ReadPicture(content.Path, RuntimePlatform.LinuxPlayer, path, decoder ?? new StbImageDecoder(), "LoadCountryFlag");
+            using IDisposable scope = ContentFiles.Use(files ?? DiskContentFiles.Instance);
+            return packed
+                ? ContentReader.ReadPicture(new Uri(content.Path).AbsoluteUri, RuntimePlatform.Android, path, decoder ?? new StbImageDecoder(), "LoadCountryFlag")
+                : ContentReader.ReadPicture(content.Path, RuntimePlatform.LinuxPlayer, path, decoder ?? new StbImageDecoder(), "LoadCountryFlag");
         }
     }
 
