@@ -6,7 +6,10 @@ namespace Quorvalis.Architecture.Tests;
 /// <summary>The one-way rule over an order of rooms: every use of a higher room by a lower one, named.</summary>
 public static class RoomRule
 {
-    /// <summary>One line per type of the room that reaches a room above it: "Room reaches up: Type -> Higher".</summary>
+    /// <summary>
+    /// One line per type of the room that reaches a room above it: "Room reaches up: Type -> Higher". Namespaces match
+    /// by prefix, as the library matches them, so no room's name may begin another's.
+    /// </summary>
     public static IReadOnlyList<string> Violations(Assembly assembly, IReadOnlyList<string> bottomToTop, string room)
     {
         int at = IndexOf(bottomToTop, room);

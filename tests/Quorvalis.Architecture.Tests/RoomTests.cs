@@ -43,11 +43,19 @@ public sealed class RoomTests
     {
         string[] strays = Game.GetTypes()
             .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false) && !t.IsNested)
-            .Where(t => t.FullName != GameRooms.CompositionRoot && !GameRooms.BottomToTop.Contains(t.Namespace))
+            .Where(t => t.FullName != GameRooms.CompositionRoot && !InARoom(t.Namespace))
             .Select(t => t.FullName ?? t.Name)
             .ToArray();
 
         Assert.True(strays.Length == 0, "Types outside every room: " + string.Join(", ", strays));
+    }
+
+    [Fact]
+    public void NoRoomsNameBeginsAnothers()
+    {
+        string[] clashes = [.. GameRooms.BottomToTop.SelectMany(a => GameRooms.BottomToTop.Where(b => a != b && b.StartsWith(a, StringComparison.Ordinal)).Select(b => a + " / " + b))];
+
+        Assert.True(clashes.Length == 0, "Room names that the rule cannot tell apart: " + string.Join(", ", clashes));
     }
 
     [Fact]
@@ -60,4 +68,8 @@ public sealed class RoomTests
 
         Assert.Contains("Quorvalis.Core reaches up: Quorvalis.Core.GameManager -> Quorvalis.Records", violations);
     }
+
+    // A room's sub-folders belong to it (their namespaces carry the room's as a prefix).
+    private static bool InARoom(string? space) =>
+        space is not null && GameRooms.BottomToTop.Any(room => space == room || space.StartsWith(room + ".", StringComparison.Ordinal));
 }
