@@ -27,7 +27,8 @@ try
     File.WriteAllText(saves + "ActualCountryInfo.dat", BenchContent.Progress.Country);
     File.WriteAllText(saves + "CountriesPlayedInfo.dat", BenchContent.Progress.Country);
     GameSetup.Register(host);
-    foreach (string name in new[] { Constants.SCENE.WORLD_PORTRAIT, Constants.SCENE.MENU_PORTRAIT, Constants.SCENE.STATS_PORTRAIT })
+    // Stand-ins only for the screens the game does not build yet.
+    foreach (string name in new[] { Constants.SCENE.WORLD_PORTRAIT, Constants.SCENE.MENU_PORTRAIT, Constants.SCENE.STATS_PORTRAIT }.Where(name => !host.Scenes.Contains(name)))
     {
         host.Scenes.Register(name, _ => new GameObject(name));
     }
