@@ -1,5 +1,3 @@
-using Quorvalis.Engine.Diagnostics;
-
 namespace Quorvalis.Desktop;
 
 /// <summary>The desktop program: reads the command line, looks for the content, and runs the game window.</summary>
@@ -22,35 +20,14 @@ internal static class Program
             return 0;
         }
 
-        string contentRoot = Path.GetFullPath(options.ResolveContentDir());
+        string contentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.ResolveContentDir()));
         string dataDir = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.ResolveDataDir()));
-        if (!CanWriteTo(dataDir))
+        if (StartChecks.Problem(options, contentRoot, dataDir) is { } problem)
         {
-            return 1;
-        }
-
-        if (!Directory.Exists(contentRoot))
-        {
-            EngineLog.Console(options.ContentDir is null
-                ? $"Warning: the game content is missing from '{contentRoot}' (building the program builds it there); the game starts without its content."
-                : $"The content folder '{contentRoot}' does not exist; the game starts without its content.");
+            Console.Error.WriteLine(problem);
+            return 2;
         }
 
         return GameWindow.Run(options, contentRoot, dataDir);
-    }
-
-    /// <summary>Whether the data folder exists or can be made; without it no progress could be kept, so the game does not start.</summary>
-    private static bool CanWriteTo(string dataDir)
-    {
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            EngineLog.Console($"The data folder '{dataDir}' cannot be made ({e.Message}); choose another with --data-dir.");
-            return false;
-        }
     }
 }

@@ -56,7 +56,9 @@ public sealed class WindowSmokeTests : IDisposable
         string shot = Path.Combine(folder, "shot.png");
         string data = Path.Combine(folder, "data");
         string content = Path.Combine(folder, "content");
-        Directory.CreateDirectory(content);
+        // The catalogue alone: the game screen then draws its frame and panels around pictures it cannot find.
+        Directory.CreateDirectory(Path.Combine(content, "Countries", "Demo"));
+        File.WriteAllText(Path.Combine(content, "Countries", "Demo", "demo.txt"), "DM - Demo - 1\n");
         string[] args = ["--frames", "30", "--screenshot", shot, "--data-dir", data, "--content", content, .. extra.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
 
         var (exitCode, output) = RunProgram(args);
@@ -94,7 +96,7 @@ public sealed class WindowSmokeTests : IDisposable
 
         var (exitCode, output) = RunProgram("--data-dir", Path.Combine(blocker, "data"), "--frames", "1");
 
-        Assert.Equal(1, exitCode);
+        Assert.Equal(2, exitCode);
         Assert.Contains("cannot be made", output, StringComparison.Ordinal);
     }
 

@@ -9,6 +9,7 @@ internal static class AudioBackends
 {
     public static IAudioBackend Open()
     {
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady())
         {

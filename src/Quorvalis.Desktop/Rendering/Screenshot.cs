@@ -43,6 +43,11 @@ internal static unsafe class Screenshot
                 File.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size).ToArray());
                 return true;
             }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                // A disk that fills up during the run: the caller says the picture is missing, the run still ends well.
+                return false;
+            }
             finally
             {
                 Raylib.MemFree(png);
