@@ -30,6 +30,11 @@ public sealed partial class GameLevel
         hud?.UpdateNormalModeLifes();
         if (InTutorial)
         {
+            if (game.CircleDemoSprite is null || game.RectangleDemoSprite is null)
+            {
+                game.LoadDemoImages();
+            }
+
             demoPanelAnimation = demoPanelObject?.GetComponent<Engine.Animation.Animator>();
             NextStep();
         }

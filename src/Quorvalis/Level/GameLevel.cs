@@ -36,6 +36,9 @@ public sealed partial class GameLevel : Component
     internal Image? demoBackgroundImage;
     internal Text? demoText;
 
+    /// <summary>The plain sentence under the tutorial step's title that says what the element is for.</summary>
+    internal Text? demoLessonText;
+
     private Animator? demoPanelAnimation;
     private int demoStep;
     private bool levelFinished;
@@ -139,6 +142,11 @@ public sealed partial class GameLevel : Component
             screenAjusted = true;
         }
 
+        if (highlighted is not null)
+        {
+            PlaceHighlightFrame();
+        }
+
         if (LevelUnplayable)
         {
             if (Input.BackKeyHeld)
@@ -220,6 +228,7 @@ public sealed partial class GameLevel : Component
         // A countdown still waiting ends at its next run.
         levelFinished = true;
         nextLevelPictures?.Dispose();
+        slicedRectangle?.Dispose();
     }
 
     /// <summary>Opens the settings panel over the level.</summary>

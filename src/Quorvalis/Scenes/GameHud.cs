@@ -14,6 +14,9 @@ namespace Quorvalis.Scenes;
 /// </summary>
 internal static class GameHud
 {
+    /// <summary>Room between the bands' outer widgets and the window's edge, enough for the tutorial's frames.</summary>
+    private const float EdgeMargin = 48;
+
     public static void Build(Transform gamePanel, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level)
     {
         var topBand = Ui.Band(GameSceneNames.TopPanel, gamePanel, top: true, shape.BandGuess);
@@ -39,7 +42,7 @@ internal static class GameHud
     private static void Lives(Transform band, GameScreenShape shape, Theme theme, UIManager hud)
     {
         float h = shape.ChipHeight;
-        var chip = Chip("LifesObject", band, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(h * 1.65f, h));
+        var chip = Chip("LifesObject", band, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(EdgeMargin, 0), new Vector2(h * 1.65f, h));
         HudIcons.Heart("LifeHeart", chip.Transform, new Vector2(-h * 0.46f, h * 0.12f), h * 0.5f, Palette.Heart);
         hud.lifeCountText = Ui.Label("LifeCountText", chip.Transform, new Vector2(h * 0.3f, h * 0.12f), new Vector2(h * 0.9f, h * 0.5f), "x 5", h * 0.38f, theme.Text);
         hud.lifeCooldownText = Ui.Label("LifeCooldownText", chip.Transform, new Vector2(0, -h * 0.3f), new Vector2(h * 1.4f, h * 0.3f), "--:--", h * 0.24f, theme.Text);
@@ -92,12 +95,12 @@ internal static class GameHud
     {
         float h = shape.ChipHeight;
         float r = shape.RoundButton;
-        var settings = Ui.Box(GameSceneNames.SettingsButton, band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(r, r));
+        var settings = Ui.Box(GameSceneNames.SettingsButton, band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-EdgeMargin, 0), new Vector2(r, r));
         Ui.Outline(Ui.Ellipse(settings, Color.White.WithAlpha(0.92f)), Palette.ChipEdge, 3);
         HudIcons.Gear("SettingsGear", settings.Transform, r * 0.62f, Palette.Ink);
         Ui.Press(settings, level.ShowSettings);
 
-        var flag = Ui.Box("CountryFlag", band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-(r + 56), 0), new Vector2(h * 0.9f, h * 0.6f));
+        var flag = Ui.Box("CountryFlag", band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-(r + EdgeMargin + 28), 0), new Vector2(h * 0.9f, h * 0.6f));
         var flagImage = Ui.Fill(flag, Color.Clear, 8);
         flagImage.PreserveAspect = true;
         hud.countryFlag = flagImage;
@@ -107,7 +110,7 @@ internal static class GameHud
     {
         float h = shape.ChipHeight;
         float r = shape.RoundButton;
-        var info = Ui.Box(GameSceneNames.InfoButton, band, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(r, r));
+        var info = Ui.Box(GameSceneNames.InfoButton, band, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(EdgeMargin, 0), new Vector2(r, r));
         Ui.Outline(Ui.Ellipse(info, Color.White.WithAlpha(0.92f)), Palette.ChipEdge, 3);
         Ui.Label("InfoButtonLetter", info.Transform, new Vector2(0, 2), new Vector2(r, r), "i", r * 0.6f, Palette.Blue);
         Ui.Press(info, level.ShowLevelInfo);
@@ -118,7 +121,7 @@ internal static class GameHud
         hud.differenceCountText = Ui.Label("DifferenceCountText", count.Transform, new Vector2(h * 0.25f, 0), new Vector2(h * 1.3f, h * 0.62f), "0 / 5", h * 0.44f, theme.Text);
 
         float hb = shape.HintButton;
-        var hint = Ui.Box(GameSceneNames.HintButton, band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(hb, hb));
+        var hint = Ui.Box(GameSceneNames.HintButton, band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-EdgeMargin, 0), new Vector2(hb, hb));
         Ui.Outline(Ui.Ellipse(hint, Palette.Hint), Color.White, 5);
         HudIcons.Bulb("HintBulb", hint.Transform, hb * 0.6f, Color.White, Palette.Ink);
         Ui.Press(hint, level.UseHint);

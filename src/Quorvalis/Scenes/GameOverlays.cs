@@ -131,22 +131,28 @@ internal static class GameOverlays
     {
         var panel = Ui.Overlay(GameSceneNames.DemoPanel, canvas, PanelAnimations.PopPanel(GameSceneNames.DemoPanel), dim: 0.35f);
         var frame = Ui.Centered("DemoBackgroundImage", panel.Transform, Vector2.Zero, new Vector2(shape.ChipHeight * 2.4f, shape.ChipHeight * 1.3f));
+        frame.SetActive(false);
         var frameImage = Ui.Fill(frame, Color.Clear, 30);
         Ui.Outline(frameImage, Palette.Gold, 10).OutlineOnly = true;
         level.demoBackgroundImage = frameImage;
 
-        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.42f);
+        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.56f);
         var card = Card("DemoCard", panel.Transform, size, theme.Background);
-        level.demoText = Ui.Label("DemoText", card.Transform, new Vector2(0, 70), new Vector2(size.X - 100, 130), "Tutorial", 70, theme.Text);
+        level.demoText = Ui.Label("DemoText", card.Transform, new Vector2(0, (size.Y / 2) - 105), new Vector2(size.X - 260, 120), "Tutorial", 70, theme.Text);
+        var lesson = Ui.Label("DemoLessonText", card.Transform, new Vector2(0, 20), new Vector2(size.X - 110, 190), string.Empty, 44, theme.Text);
+        lesson.Wrap = true;
+        level.demoLessonText = lesson;
+
         // "Tap to go on": the first step's hint, gone from the second step on.
         var tap = HudIcons.Tap(GameSceneNames.TapImage, card.Transform, new Vector2((size.X / 2) - 100, (size.Y / 2) - 100), 110, theme.Text);
         tap.AddComponent<Pulse>().Amount = 0.08f;
-        Ui.CaptionButton(GameSceneNames.NextStepButton, card.Transform, new Vector2(150, -(size.Y / 2) + 90), new Vector2(300, 100), "Next", Palette.Good, level.NextStep);
-        Ui.CaptionButton(GameSceneNames.SkipTutorialButton, card.Transform, new Vector2(-190, -(size.Y / 2) + 90), new Vector2(300, 100), "Skip", Palette.Blue, level.SkipTutorial);
-        level.skipDemoButtonObject = Ui.CaptionButton(GameSceneNames.SkipDemoButton, canvas.GetChild(0), new Vector2(0, 0), new Vector2(300, 90), "Skip level", Palette.Blue, level.SkipDemo).GameObject;
-        level.skipDemoButtonObject.RectTransform!.AnchorMin = new Vector2(0.5f, 0);
-        level.skipDemoButtonObject.RectTransform!.AnchorMax = new Vector2(0.5f, 0);
-        level.skipDemoButtonObject.RectTransform!.AnchoredPosition = new Vector2(0, shape.BandGuess + 60);
+        Ui.CaptionButton(GameSceneNames.NextStepButton, card.Transform, new Vector2(170, -(size.Y / 2) + 90), new Vector2(300, 100), "Next", Palette.Good, level.NextStep);
+        Ui.CaptionButton(GameSceneNames.SkipTutorialButton, card.Transform, new Vector2(-170, -(size.Y / 2) + 90), new Vector2(300, 100), "Skip", Palette.Blue, level.SkipTutorial);
+
+        // Just above the bottom band, which it follows when the window changes shape.
+        var bottomBand = canvas.GetChild(0).FindDeep(GameSceneNames.BottomPanel) ?? canvas.GetChild(0);
+        level.skipDemoButtonObject = Ui.CaptionButton(GameSceneNames.SkipDemoButton, bottomBand, Vector2.Zero, new Vector2(300, 90), "Skip level", Palette.Blue, level.SkipDemo).GameObject;
+        level.skipDemoButtonObject.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 90));
         level.demoPanelObject = panel;
     }
 

@@ -126,9 +126,11 @@ public sealed class ScreenLayoutTests
         var hud = UIManager.Instance!;
         var canvas = GameObject.Find("MainCanvas")!.RectTransform!.Size;
         Assert.Equal(MathF.Min(canvas.X, canvas.Y), UIManager.ScreenWidth);
-        Assert.Equal(UIManager.ScreenWidth * 296f / 480, hud.ScrollObjectHeight, Tolerance);
         var picture = WorldRect("TopImage");
-        Assert.Equal(1200, picture.Width, Tolerance);
+
+        // 1200 units wide would leave the bands too thin for their buttons: the height decides.
+        Assert.Equal((1920 - (2 * 256) - 10) / 2f, hud.ScrollObjectHeight, Tolerance);
+        Assert.Equal(hud.ScrollObjectHeight * 480 / 296, picture.Width, Tolerance);
         var spot = LevelFixture.SpotsA[0];
         AssertAt(new Vector2(picture.X + (spot.X * picture.Width / 480), picture.YMax - (spot.Y * picture.Height / 296)), "TopDifference1");
     }
@@ -178,7 +180,7 @@ public sealed class ScreenLayoutTests
 
         // As large as possible: either the pictures fill the width or the bands are at their thinnest.
         float unit = width / GameObject.Find("MainCanvas")!.RectTransform!.Size.X;
-        float minBand = (landscape ? 180 : 200) * unit;
+        float minBand = (landscape ? 236 : 256) * unit;
         float widthUsed = landscape ? second.XMax - first.X : first.Width;
         Assert.True(
             MathF.Abs(widthUsed - width) < 1 || MathF.Abs(top.Height - minBand) < 1,
