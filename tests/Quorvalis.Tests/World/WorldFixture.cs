@@ -40,7 +40,13 @@ public sealed class WorldFixture : IDisposable
 
     private readonly GameContent content = new();
 
-    public WorldFixture(string current = "DM", Action<GameData>? progress = null, bool landscape = false, bool withMap = true, int italyLevels = 3)
+    public WorldFixture(
+        string current = "DM",
+        Action<GameData>? progress = null,
+        bool landscape = false,
+        bool withMap = true,
+        int italyLevels = 3,
+        bool startInLevel = false)
     {
         Landscape = landscape;
         WriteContent(withMap, italyLevels);
@@ -57,10 +63,10 @@ public sealed class WorldFixture : IDisposable
             Host.Device.Orientation = ScreenOrientation.LandscapeLeft;
         }
 
-        GameSetup.Start(Host, WorldScene);
-        if (!Host.WaitForScene(WorldScene, 1))
+        GameSetup.Start(Host, startInLevel ? null : WorldScene);
+        if (!Host.WaitForScene(startInLevel ? GameScene : WorldScene, 1))
         {
-            throw new InvalidOperationException("The world scene did not open");
+            throw new InvalidOperationException("The first scene did not open");
         }
 
         Host.RunFrames(2);
@@ -131,6 +137,20 @@ public sealed class WorldFixture : IDisposable
     }
 
     public void Tap(string name) => Host.Tap(name);
+
+    /// <summary>In the level (portrait), taps its five differences where the coordinates put them on the top picture.</summary>
+    public void WinLevel()
+    {
+        Host.RunFrames(22);
+        float pictureHeight = 1080f * 296 / 480;
+        float top = 960 + 5 + pictureHeight;
+        foreach (Vector2 spot in LevelFixture.SpotsA)
+        {
+            Host.TapScreen(new Vector2(spot.X * 1080 / 480, top - (spot.Y * pictureHeight / 296)));
+        }
+
+        Host.RunFrames(30);
+    }
 
     public string[] LogLines()
     {
