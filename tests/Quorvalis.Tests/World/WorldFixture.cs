@@ -45,11 +45,10 @@ public sealed class WorldFixture : IDisposable
         Action<GameData>? progress = null,
         bool landscape = false,
         bool withMap = true,
-        int italyLevels = 3,
         bool startInLevel = false)
     {
         Landscape = landscape;
-        WriteContent(withMap, italyLevels);
+        WriteContent(withMap);
         Host = HeadlessHost.Create(content.Root);
         GameSetup.Register(Host);
         foreach (string name in LevelFixture.OtherScreens.Where(name => !Host.Scenes.Contains(name)))
@@ -179,12 +178,12 @@ public sealed class WorldFixture : IDisposable
         return text.ToString();
     }
 
-    private void WriteContent(bool withMap, int italyLevels)
+    private void WriteContent(bool withMap)
     {
         content.Continent("Demo", "DM - Demo - 1");
         var europe = new List<string> { "# Europa" };
         europe.AddRange(Countries.Select(c => $"{c.Code} - {c.Name} - {c.Levels}"));
-        europe.Add($"IT - Italia - {italyLevels}");
+        europe.Add("IT - Italia - 3");
         content.Continent("Europa", [.. europe]);
         WriteCountry("Demo", "DM", 1);
         foreach (var c in Countries)
@@ -192,7 +191,7 @@ public sealed class WorldFixture : IDisposable
             WriteCountry("Europa", c.Code, c.Levels);
         }
 
-        WriteCountry("Europa", "IT", Math.Max(italyLevels, 1));
+        WriteCountry("Europa", "IT", 3);
         foreach (string sound in LevelFixture.SoundResources)
         {
             content.WriteBytes(sound + ".wav", []);

@@ -77,7 +77,7 @@ public sealed class WorldSceneTests
     [Fact]
     public void The_map_shades_played_countries_unplayed_ones_stay_opaque_and_one_without_levels_stays_opaque_and_is_logged()
     {
-        using var world = new WorldFixture(current: "FR", italyLevels: 0, progress: p =>
+        using var world = new WorldFixture(current: "FR", progress: p =>
         {
             p.ActualCountryInfo.ActualLevel = 3;
             p.CountriesPlayedInfo = [p.ActualCountryInfo, WorldFixture.PlayedAt("ES", 5), WorldFixture.PlayedAt("IT", 2)];
@@ -88,8 +88,10 @@ public sealed class WorldSceneTests
         Assert.Equal(0f, Alpha("ES"));
         Assert.Equal(1f, Alpha("PT"));
         Assert.Equal(1f, Alpha("CH"));
-        Assert.Equal(1f, Quorvalis.World.World.ProgressAlpha(world.Game.GetCountry("IT")!, WorldFixture.PlayedAt("IT", 2)));
-        Assert.Contains(world.LogLines(), line => line.Contains("IT has no levels", StringComparison.Ordinal));
+
+        // A catalogue record of no levels would divide by zero: it shows as unplayable, opaque, and says so.
+        Assert.Equal(1f, Quorvalis.World.World.ProgressAlpha(TestRecords.Country("XX", "Europa", 1, 0), TestRecords.Country("XX", "Europa", 2, 0)));
+        Assert.Contains(world.LogLines(), line => line.Contains("XX has no levels", StringComparison.Ordinal));
     }
 
     [Fact]
