@@ -11,7 +11,6 @@ namespace Quorvalis.Level;
 
 public sealed partial class GameLevel
 {
-    public const string UnplayablePanelName = "LevelErrorPanel";
     public const string UnplayableTitle = "This level cannot be loaded";
 
     /// <summary>The message panel shown over a level that cannot be played; set by the scene's builder.</summary>

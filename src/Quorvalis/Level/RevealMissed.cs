@@ -14,12 +14,6 @@ namespace Quorvalis.Level;
 /// </summary>
 public sealed class RevealMissed : Component
 {
-    public const string PanelName = "RevealMissedPanel";
-    public const string ShowButtonName = "ShowDifferencesButton";
-    public const string TryAgainButtonName = "RevealTryAgainButton";
-    public const string WorldButtonName = "RevealWorldButton";
-    public const string BackButtonName = "RevealBackButton";
-
     /// <summary>The name of the reveal ring on a marker ("TopDifference3" gives "TopDifference3Missed").</summary>
     public static string RingName(string markerName) => markerName + "Missed";
 

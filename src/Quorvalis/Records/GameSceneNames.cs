@@ -62,6 +62,18 @@ public static class GameSceneNames
     public const string GameFeedbackPanel = "GameFeedbackPanel";
     public const string ChangeOrientationPanel = "ChangeOrientationPanel";
 
+    /// <summary>The message of a level that cannot be played, and its way back.</summary>
+    public const string LevelErrorPanel = "LevelErrorPanel";
+    public const string LevelErrorTitle = "LevelErrorTitle";
+    public const string LevelErrorBackButton = "LevelErrorBackButton";
+
+    /// <summary>"Show differences" on the lose panel, and the layer of choices it shows over the rings.</summary>
+    public const string ShowDifferencesButton = "ShowDifferencesButton";
+    public const string RevealMissedPanel = "RevealMissedPanel";
+    public const string RevealTryAgainButton = "RevealTryAgainButton";
+    public const string RevealWorldButton = "RevealWorldButton";
+    public const string RevealBackButton = "RevealBackButton";
+
     public const string SettingsPanel = "SettingsPanel";
     public const string SettingsPanelLandscape = "SettingsPanelLandscape";
     public const string ButtonsPanel = "ButtonsPanel";

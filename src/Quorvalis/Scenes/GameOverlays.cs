@@ -159,10 +159,10 @@ internal static class GameOverlays
     /// <summary>The message over a level that cannot be played, with the way back.</summary>
     private static void UnplayablePanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
     {
-        var panel = Ui.Overlay(GameLevel.UnplayablePanelName, canvas, PanelAnimations.PopPanel(GameLevel.UnplayablePanelName), dim: 0.7f);
+        var panel = Ui.Overlay(GameSceneNames.LevelErrorPanel, canvas, PanelAnimations.PopPanel(GameSceneNames.LevelErrorPanel), dim: 0.7f);
         var size = new Vector2(shape.Card.X, shape.Card.Y * 0.6f);
         var card = Card("LevelErrorCard", panel.Transform, size, theme.Background);
-        var title = Title("LevelErrorTitle", card.Transform, size, GameLevel.UnplayableTitle, theme.Text);
+        var title = Title(GameSceneNames.LevelErrorTitle, card.Transform, size, GameLevel.UnplayableTitle, theme.Text);
         title.FontSize = 64;
         var message = Ui.Label(
             "LevelErrorText",
@@ -173,7 +173,7 @@ internal static class GameOverlays
             44,
             theme.Text);
         message.Wrap = true;
-        Ui.CaptionButton("LevelErrorBackButton", card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(420, 110), "Back", Palette.Blue, level.LeaveUnplayableLevel);
+        Ui.CaptionButton(GameSceneNames.LevelErrorBackButton, card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(420, 110), "Back", Palette.Blue, level.LeaveUnplayableLevel);
         level.unplayablePanelObject = panel;
     }
 

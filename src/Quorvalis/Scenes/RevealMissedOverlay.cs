@@ -3,6 +3,7 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Hud;
 using Quorvalis.Level;
+using Quorvalis.Records;
 
 namespace Quorvalis.Scenes;
 
@@ -23,7 +24,7 @@ internal static class RevealMissedOverlay
         Rings(hud.bottomDifferencesButton, reveal.bottomRings, shape);
 
         // Clear, so the pictures show through, but it takes the taps: none reaches a marker or a picture.
-        var overlay = Ui.Stretch(RevealMissed.PanelName, canvas);
+        var overlay = Ui.Stretch(GameSceneNames.RevealMissedPanel, canvas);
         Ui.Fill(overlay, Color.Clear, takesTaps: true);
         var strip = Ui.Band("RevealMissedStrip", overlay.Transform, top: false, shape.MinBand);
         Ui.Fill(strip, theme.Background, takesTaps: true);
@@ -32,9 +33,9 @@ internal static class RevealMissedOverlay
         var buttonSize = new Vector2(MathF.Min(440, (width - 120) / 3), 100);
         float step = buttonSize.X + 30;
         const float y = -38;
-        Ui.CaptionButton(RevealMissed.TryAgainButtonName, strip.Transform, new Vector2(-step, y), buttonSize, "Try again", Palette.Good, reveal.TryAgain);
-        Ui.CaptionButton(RevealMissed.WorldButtonName, strip.Transform, new Vector2(0, y), buttonSize, "World map", Palette.Blue, reveal.WorldMap);
-        Ui.CaptionButton(RevealMissed.BackButtonName, strip.Transform, new Vector2(step, y), buttonSize, "Back", Palette.Blue, reveal.BackToPanel);
+        Ui.CaptionButton(GameSceneNames.RevealTryAgainButton, strip.Transform, new Vector2(-step, y), buttonSize, "Try again", Palette.Good, reveal.TryAgain);
+        Ui.CaptionButton(GameSceneNames.RevealWorldButton, strip.Transform, new Vector2(0, y), buttonSize, "World map", Palette.Blue, reveal.WorldMap);
+        Ui.CaptionButton(GameSceneNames.RevealBackButton, strip.Transform, new Vector2(step, y), buttonSize, "Back", Palette.Blue, reveal.BackToPanel);
         overlay.SetActive(false);
         reveal.overlay = overlay;
         reveal.strip = strip.RectTransform;
@@ -52,7 +53,7 @@ internal static class RevealMissedOverlay
             retry.AnchoredPosition = new Vector2(-(size.X / 2) - 15, y);
         }
 
-        Ui.CaptionButton(RevealMissed.ShowButtonName, losePanel, new Vector2((size.X / 2) + 15, y), size, "Show differences", RingColor, reveal.ShowDifferences);
+        Ui.CaptionButton(GameSceneNames.ShowDifferencesButton, losePanel, new Vector2((size.X / 2) + 15, y), size, "Show differences", RingColor, reveal.ShowDifferences);
     }
 
     private static void Rings(Button[]? markers, GameObject?[] rings, GameScreenShape shape)

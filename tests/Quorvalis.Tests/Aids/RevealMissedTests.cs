@@ -48,7 +48,7 @@ public sealed class RevealMissedTests
     {
         using var level = LoseAfterFinding(landscape, found);
 
-        level.Tap(RevealMissed.ShowButtonName);
+        level.Tap(GameSceneNames.ShowDifferencesButton);
         level.Host.RunFrames(20);
 
         for (int n = 1; n <= 5; n++)
@@ -61,7 +61,7 @@ public sealed class RevealMissedTests
 
         // The lose panel stepped aside; the reveal's own strip holds its choices.
         Assert.NotEqual(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
-        Assert.NotNull(GameObject.Find(RevealMissed.TryAgainButtonName));
+        Assert.NotNull(GameObject.Find(GameSceneNames.RevealTryAgainButton));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class RevealMissedTests
         int lost = level.Country.LostLevelsCount[0];
         var before = SaveBytes(level);
 
-        level.Tap(RevealMissed.ShowButtonName);
+        level.Tap(GameSceneNames.ShowDifferencesButton);
         level.Host.RunFrames(20);
         level.TapDifference(2);
         level.TapDifference(4, firstPicture: false);
@@ -114,22 +114,22 @@ public sealed class RevealMissedTests
     public void The_reveal_leads_on_as_the_lose_panel_does(Choice choice)
     {
         using var level = LoseAfterFinding(false, 2);
-        level.Tap(RevealMissed.ShowButtonName);
+        level.Tap(GameSceneNames.ShowDifferencesButton);
         level.Host.RunFrames(20);
 
         switch (choice)
         {
             case Choice.Back:
-                level.Tap(RevealMissed.BackButtonName);
+                level.Tap(GameSceneNames.RevealBackButton);
                 break;
             case Choice.BackKey:
                 level.Host.HoldBack(3);
                 break;
             case Choice.TryAgain:
-                level.Tap(RevealMissed.TryAgainButtonName);
+                level.Tap(GameSceneNames.RevealTryAgainButton);
                 break;
             case Choice.WorldMap:
-                level.Tap(RevealMissed.WorldButtonName);
+                level.Tap(GameSceneNames.RevealWorldButton);
                 break;
         }
 
@@ -140,7 +140,7 @@ public sealed class RevealMissedTests
             return;
         }
 
-        Assert.Null(GameObject.Find(RevealMissed.PanelName));
+        Assert.Null(GameObject.Find(GameSceneNames.RevealMissedPanel));
         Assert.False(RingShown("TopDifference1"));
         if (choice == Choice.TryAgain)
         {

@@ -29,8 +29,8 @@ public sealed class UnplayableLevelTests
         var saved = SavedFiles(level);
         level.Settle();
 
-        Assert.Equal(PanelAnimations.Shown, level.StateOf(GameLevel.UnplayablePanelName));
-        Assert.Equal(GameLevel.UnplayableTitle, GameObject.Find("LevelErrorTitle")!.GetComponent<Text>()!.Value);
+        Assert.Equal(PanelAnimations.Shown, level.StateOf(GameSceneNames.LevelErrorPanel));
+        Assert.Equal(GameLevel.UnplayableTitle, GameObject.Find(GameSceneNames.LevelErrorTitle)!.GetComponent<Text>()!.Value);
         Assert.Contains(level.LogLines(), line => line.Contains(reason, StringComparison.Ordinal));
 
         // Taps on the pictures and time passing change nothing.
@@ -59,7 +59,7 @@ public sealed class UnplayableLevelTests
 
         level.TapDifference(1);
 
-        Assert.Equal(PanelAnimations.Shown, level.StateOf(GameLevel.UnplayablePanelName));
+        Assert.Equal(PanelAnimations.Shown, level.StateOf(GameSceneNames.LevelErrorPanel));
         Assert.Contains(level.LogLines(), line => line.StartsWith("LoadLevelImages => ", StringComparison.Ordinal) && line.Contains(file.Split('/')[^1], StringComparison.Ordinal));
         Assert.False(level.Level(1).DifferencesInfo[0].Found);
     }
@@ -71,7 +71,7 @@ public sealed class UnplayableLevelTests
     {
         using var level = new LevelFixture(country: "PT", landscape: landscape).Settle();
 
-        level.Tap("LevelErrorBackButton");
+        level.Tap(GameSceneNames.LevelErrorBackButton);
 
         Assert.True(level.Host.WaitForScene(expected, 2), $"opened {SceneManager.ActiveSceneName}");
     }
