@@ -1,3 +1,6 @@
+using Quorvalis.Persistence;
+using Quorvalis.Records;
+
 namespace Quorvalis.Desktop;
 
 /// <summary>The desktop program: reads the command line, looks for the content, and runs the game window.</summary>
@@ -20,7 +23,7 @@ internal static class Program
             return 0;
         }
 
-        string contentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.ResolveContentDir()));
+        string contentRoot = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.ContentDir ?? DevelopmentContentFolder() ?? options.ResolveContentDir()));
         string dataDir = Path.TrimEndingDirectorySeparator(Path.GetFullPath(options.ResolveDataDir()));
         if (StartChecks.Problem(options, contentRoot, dataDir) is { } problem)
         {
@@ -29,5 +32,12 @@ internal static class Program
         }
 
         return GameWindow.Run(options, contentRoot, dataDir);
+    }
+
+    /// <summary>The content folder the build's settings name (relative to the program), or null when they name none.</summary>
+    private static string? DevelopmentContentFolder()
+    {
+        string folder = BuildSettingsFile.Read(BuildSettings.DefaultPath).Settings.DevelopmentContentFolder;
+        return string.IsNullOrWhiteSpace(folder) ? null : Path.Combine(AppContext.BaseDirectory, folder);
     }
 }

@@ -20,8 +20,11 @@ namespace Quorvalis;
 /// </summary>
 public static class GameSetup
 {
-    /// <summary>Registers every scene of the game on the host.</summary>
-    public static void Register(EngineHost host)
+    /// <summary>
+    /// Registers every scene of the game on the host, with the build's settings (by default read from the settings
+    /// file beside the program; a missing or malformed file gives the defaults and one line in the log).
+    /// </summary>
+    public static void Register(EngineHost host, BuildSettings? settings = null)
     {
         ArgumentNullException.ThrowIfNull(host);
 
@@ -29,6 +32,8 @@ public static class GameSetup
         // the host closes, its singletons are forgotten so the next one never meets a destroyed object.
         UIManager.ResetCanvasSize();
         GameLevel.NEXT_ACTION = string.Empty;
+        StatsScript.EXIT_TO_SCENE = string.Empty;
+        UISettingsPanel.TO_HOME = false;
         HostStatics.ResetOnDispose(GameManager.ForgetInstance);
         HostStatics.ResetOnDispose(AudioManager.ForgetInstance);
         HostStatics.ResetOnDispose(UIManager.ForgetInstance);
@@ -38,35 +43,38 @@ public static class GameSetup
         HostStatics.ResetOnDispose(ContentFiles.Reset);
         HostStatics.ResetOnDispose(UIManager.ResetCanvasSize);
         HostStatics.ResetOnDispose(() => GameLevel.NEXT_ACTION = string.Empty);
+        HostStatics.ResetOnDispose(() => StatsScript.EXIT_TO_SCENE = string.Empty);
+        BuildSettings.Current = settings ?? ReadSettings();
 
         host.Scenes.Register(Constants.SCENE.INIT, InitSceneBuilder.Build);
+        host.Scenes.Register(Constants.SCENE.MENU_PORTRAIT, MenuSceneBuilder.BuildPortrait);
+        host.Scenes.Register(Constants.SCENE.MENU_LANDSCAPE, MenuSceneBuilder.BuildLandscape);
         host.Scenes.Register(Constants.SCENE.GAME_PORTRAIT, GameSceneBuilder.BuildPortrait);
         host.Scenes.Register(Constants.SCENE.GAME_LANDSCAPE, GameSceneBuilder.BuildLandscape);
         host.Scenes.Register(Constants.SCENE.WORLD_PORTRAIT, WorldSceneBuilder.BuildPortrait);
         host.Scenes.Register(Constants.SCENE.WORLD_LANDSCAPE, WorldSceneBuilder.BuildLandscape);
+        host.Scenes.Register(Constants.SCENE.STATS_PORTRAIT, StatsSceneBuilder.BuildPortrait);
+        host.Scenes.Register(Constants.SCENE.STATS_LANDSCAPE, StatsSceneBuilder.BuildLandscape);
     }
 
     /// <summary>
-    /// Starts a run: the start-up scene's singletons, then the game scene of the current level (or the named scene).
-    /// The scene opens at the end of the next frame. A landscape host, or a landscape scene asked by name, sets the
-    /// run's orientation to landscape.
+    /// Starts a run in the start-up scene, which settles the consent and opens the menu (the normal start), or the
+    /// named scene instead ("InitScene" itself stays on the start-up screen). A landscape host, or a landscape scene
+    /// asked by name, makes the run's orientation landscape.
     /// </summary>
     public static void Start(EngineHost host, string? sceneName)
     {
         ArgumentNullException.ThrowIfNull(host);
         host.LoadSceneNow(Constants.SCENE.INIT);
-        var scenes = MySceneManager.Instance;
-        bool landscape = DeviceInfo.IsLandscape(host.Device.Orientation) || sceneName is Constants.SCENE.GAME_LANDSCAPE or Constants.SCENE.WORLD_LANDSCAPE;
-        if (scenes is not null)
+        bool landscape = DeviceInfo.IsLandscape(host.Device.Orientation) || IsLandscapeScene(sceneName);
+        if (GameObject.Find(InitNames.InitScript)?.GetComponent<InitScript>() is { } init)
         {
-            scenes.ScreenOrientationSet = landscape ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+            init.StartOrientation = landscape ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+            init.Destination = string.IsNullOrEmpty(sceneName) ? null : sceneName;
         }
 
         if (GameManager.Instance is { } game)
         {
-            game.CanUseHint = true;
-            game.LoadLevelImages();
-
             // The world's pictures decode on a worker meanwhile, so the world opens without waiting for them.
             WorldPictures.Preload(game.ContentRootPath, host.Device.Platform, host.Images);
 
@@ -76,14 +84,19 @@ public static class GameSetup
                 game.WorldPaused = false;
             }
         }
+    }
 
-        if (string.IsNullOrEmpty(sceneName))
+    private static bool IsLandscapeScene(string? name) =>
+        name is Constants.SCENE.GAME_LANDSCAPE or Constants.SCENE.MENU_LANDSCAPE or Constants.SCENE.WORLD_LANDSCAPE or Constants.SCENE.STATS_LANDSCAPE;
+
+    private static BuildSettings ReadSettings()
+    {
+        var (settings, problem) = BuildSettingsFile.Read(BuildSettings.DefaultPath);
+        if (problem is not null)
         {
-            scenes?.OpenGameScene();
+            LogUtils.Instance.AddLog(problem);
         }
-        else
-        {
-            SceneManager.LoadScene(sceneName);
-        }
+
+        return settings;
     }
 }

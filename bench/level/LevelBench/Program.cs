@@ -33,7 +33,7 @@ try
         host.Scenes.Register(name, _ => new GameObject(name));
     }
 
-    GameSetup.Start(host, null);
+    GameSetup.Start(host, Constants.SCENE.GAME_PORTRAIT);
     host.WaitForScene(Constants.SCENE.GAME_PORTRAIT);
     var game = GameManager.Instance!;
     game.ConfigData.AudioOn = false;

@@ -135,6 +135,9 @@ public sealed partial class GameLevel
         }
     }
 
+    /// <summary>Starts the level over as leaving it does: nothing found, full stakes, the hint and the extra chance back.</summary>
+    public void ResetLevel() => ResetLevelInfo();
+
     private void DoRestartLevel()
     {
         var game = Game;

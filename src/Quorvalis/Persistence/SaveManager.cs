@@ -323,6 +323,48 @@ public sealed class SaveManager
         return country;
     }
 
+    /// <summary>
+    /// The stored records of the country's won levels (those before its current level), for the statistics; a
+    /// level without a readable file is left out, and a country whose folder cannot be named gives none.
+    /// </summary>
+    public List<LevelInfo> GetFinishedLevels(CountryInfo countryInfo)
+    {
+        var levels = new List<LevelInfo>();
+        string folder;
+        try
+        {
+            folder = LevelFolder(countryInfo);
+        }
+        catch (InvalidDataException e)
+        {
+            Log("GetFinishedLevels => ", e);
+            return levels;
+        }
+
+        for (int n = 1; n < countryInfo.ActualLevel; n++)
+        {
+            string file = LevelFile(folder, n);
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+
+            try
+            {
+                var level = SaveCodec.Decode<LevelInfo>(SaveCodec.ReadFile(file));
+                level.Level = n;
+                level.CountryCode = countryInfo.CountryCode;
+                levels.Add(level);
+            }
+            catch (Exception e)
+            {
+                Log("GetFinishedLevels => ", e);
+            }
+        }
+
+        return levels;
+    }
+
     private List<LevelInfo> GetLevelPlayedInfoList(CountryInfo countryInfo)
     {
         var levels = new List<LevelInfo>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quorvalis.Audio;
-using Quorvalis.Core;
 using Quorvalis.Engine.Animation;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
@@ -22,10 +21,10 @@ internal static class GameOverlays
         InfoPanel(canvas, shape, theme, level);
         var reveal = RevealMissedOverlay.Build(canvas, shape, theme, hud, level);
         FinishPanel(canvas, shape, theme, hud, level, reveal);
-        FeedbackPanel(canvas, shape, theme, level);
+        FeedbackPanelBuilder.Build(canvas, shape.Card, level);
         OrientationPanel(canvas, shape, theme);
         DemoPanel(canvas, shape, theme, level);
-        SettingsPanel(canvas, shape, theme);
+        SettingsPanelBuilder.Build(canvas, shape.Landscape);
         UnplayablePanel(canvas, shape, theme, level);
     }
 
@@ -104,20 +103,6 @@ internal static class GameOverlays
         faces.Add(PanelAnimations.FinishWin, win).Add(PanelAnimations.FinishLose, lose);
     }
 
-    private static void FeedbackPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
-    {
-        var panel = Ui.Overlay(GameSceneNames.GameFeedbackPanel, canvas, PanelAnimations.PopPanel(GameSceneNames.GameFeedbackPanel, "ShowRank"));
-        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.55f);
-        var card = Card("GameFeedbackCard", panel.Transform, size, theme.Background);
-        Title("GameFeedbackTitle", card.Transform, size, "Enjoying the trip?", theme.Text);
-        var animator = panel.GetComponent<Animator>()!;
-        Ui.CaptionButton("GameFeedbackLaterButton", card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(420, 110), "Not now", Palette.Blue, () =>
-        {
-            animator.SetTrigger("Hide");
-            level.ContinueAfterRating();
-        });
-    }
-
     private static void OrientationPanel(Transform canvas, GameScreenShape shape, Theme theme)
     {
         var panel = Ui.Overlay(GameSceneNames.ChangeOrientationPanel, canvas, PanelAnimations.PopPanel(GameSceneNames.ChangeOrientationPanel));
@@ -175,27 +160,5 @@ internal static class GameOverlays
         message.Wrap = true;
         Ui.CaptionButton(GameSceneNames.LevelErrorBackButton, card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(420, 110), "Back", Palette.Blue, level.LeaveUnplayableLevel);
         level.unplayablePanelObject = panel;
-    }
-
-    /// <summary>The settings panel slides up from below; its close button returns to the level.</summary>
-    private static void SettingsPanel(Transform canvas, GameScreenShape shape, Theme theme)
-    {
-        string name = shape.Landscape ? GameSceneNames.SettingsPanelLandscape : GameSceneNames.SettingsPanel;
-        var panel = Ui.Overlay(name, canvas, PanelAnimations.SlidePanel(name));
-        var size = new Vector2(shape.Card.X, shape.Card.Y * 0.8f);
-        var card = Card(GameSceneNames.ButtonsPanel, panel.Transform, size, theme.Background);
-        Title("SettingsTitle", card.Transform, size, "Settings", theme.Text);
-        var animator = panel.GetComponent<Animator>()!;
-        Ui.CaptionButton("SettingsCloseButton", card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(420, 110), "Back to game", Palette.Good, () =>
-        {
-            AudioManager.Instance?.PlayClicked();
-            if (GameManager.Instance is { } game)
-            {
-                game.GamePaused = false;
-                game.MessageShowed = Constants.MESSAGES.EMPTY;
-            }
-
-            animator.SetTrigger("Hide");
-        });
     }
 }

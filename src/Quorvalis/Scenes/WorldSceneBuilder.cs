@@ -215,6 +215,20 @@ public static class WorldSceneBuilder
 
         MessagePanelBuilder.Build(canvas, landscape);
         OrientationPanel(canvas);
+        Settings(canvas, landscape);
+    }
+
+    /// <summary>The settings button at the top right and the settings panel the menu and the levels share.</summary>
+    private static void Settings(Transform canvas, bool landscape)
+    {
+        var settings = SettingsPanelBuilder.Build(canvas, landscape);
+        var button = Ui.Box("SettingsButton", canvas, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -40), new Vector2(140, 140));
+        Ui.Outline(Ui.Fill(button, Palette.Chip, 42), Palette.ChipEdge, 3);
+        HudIcons.Gear("SettingsIcon", button.Transform, 88, Palette.Ink);
+        Ui.Press(button, settings.ShowSettings);
+
+        // Drawn over the map's buttons, under nothing.
+        settings.Transform.SetAsLastSibling();
     }
 
     private static void Anchor(GameObject node, Vector2 anchor, Vector2 position)

@@ -63,6 +63,10 @@ public sealed class MySceneManager : Component, ISceneNavigator
 
     public void OpenStatsScene() => Open(Constants.SCENE.STATS_PORTRAIT, Constants.SCENE.STATS_LANDSCAPE);
 
+    /// <summary>Whether the world scene of the run's orientation exists to be opened.</summary>
+    public bool CanOpenWorldScene =>
+        EngineHost.Current?.Scenes.Contains(Landscape ? Constants.SCENE.WORLD_LANDSCAPE : Constants.SCENE.WORLD_PORTRAIT) ?? false;
+
     /// <summary>Turns the device to the run's orientation; each screen calls this as it starts (a window reshapes itself).</summary>
     public void ApplyScreenOrientation() => Screen.Orientation = ScreenOrientationSet;
 

@@ -107,7 +107,7 @@ public sealed class ScreenLayoutTests
         GameSetup.Register(host);
 
         Assert.False(UIManager.CanLandscape());
-        GameSetup.Start(host, null);
+        GameSetup.Start(host, Constants.SCENE.GAME_PORTRAIT);
         Assert.False(UIManager.CanLandscape());
 
         Assert.True(host.WaitForScene(Constants.SCENE.GAME_PORTRAIT, 1));

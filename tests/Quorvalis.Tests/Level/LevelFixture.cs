@@ -72,7 +72,7 @@ public sealed class LevelFixture : IDisposable
             Host.Device.Orientation = ScreenOrientation.LandscapeLeft;
         }
 
-        GameSetup.Start(Host, null);
+        GameSetup.Start(Host, landscape ? Constants.SCENE.GAME_LANDSCAPE : Constants.SCENE.GAME_PORTRAIT);
         Game.AttackTimeMode = attackTime;
         Game.ConfigData.VibrationOn = true;
         settings?.Invoke(Game.ConfigData);

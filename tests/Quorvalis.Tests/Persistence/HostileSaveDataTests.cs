@@ -102,7 +102,7 @@ public sealed class HostileSaveDataTests : IDisposable
     {
         var start = Task.Run(() =>
         {
-            GameSetup.Start(host, null);
+            GameSetup.Start(host, Constants.SCENE.GAME_PORTRAIT);
             host.RunFrames(5);
         });
         Assert.True(start.Wait(TimeSpan.FromSeconds(15)), "the start did not finish within 15 seconds");

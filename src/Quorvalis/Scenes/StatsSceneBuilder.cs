@@ -1,0 +1,67 @@
+using System.Numerics;
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Engine.UI;
+using Quorvalis.Hud;
+using Quorvalis.Shell;
+
+namespace Quorvalis.Scenes;
+
+/// <summary>
+/// Builds "StatsScenePortrait" and "StatsSceneLandscape": the title band with the lives, the card of completed
+/// countries and levels, each continent's countries, the times of the won levels, and the back button.
+/// </summary>
+public static class StatsSceneBuilder
+{
+    public static void BuildPortrait(Scene scene) => Build(landscape: false);
+
+    public static void BuildLandscape(Scene scene) => Build(landscape: true);
+
+    private static void Build(bool landscape)
+    {
+        var theme = Theme.Current();
+        var canvas = MenuWidgets.Canvas("StatsCanvas", landscape);
+        var stats = new GameObject(StatsNames.StatsScript).AddComponent<StatsScript>();
+        var hud = new GameObject("UIManager").AddComponent<UIManager>();
+        MenuWidgets.Backdrop(canvas.Transform, theme);
+
+        float bandHeight = landscape ? 180 : 240;
+        var top = Ui.Band("TopPanel", canvas.Transform, top: true, bandHeight);
+        Ui.Fill(top, theme.Background);
+        var bottom = Ui.Band("BottomPanel", canvas.Transform, top: false, landscape ? 150 : 190);
+        Ui.Fill(bottom, theme.Background);
+        hud.topPanelObject = top;
+        hud.bottomPanelObject = bottom;
+        Ui.Label("StatsTitle", top.Transform, Vector2.Zero, new Vector2(landscape ? 900 : 560, bandHeight - 40), "Statistics", 110, theme.Text);
+        float chip = landscape ? 130 : 150;
+        (hud.lifeCountText, hud.lifeCooldownText) = MenuWidgets.LivesChip(top.Transform, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(28, 0), chip, theme);
+        Ui.CaptionButton(StatsNames.StatsBackButton, bottom.Transform, Vector2.Zero, new Vector2(420, 120), "Back", Palette.Good, stats.GoBack);
+
+        var size = landscape ? new Vector2(1760, 700) : new Vector2(980, 1380);
+        var card = MenuWidgets.Card(StatsNames.StatsPanelContainer, canvas.Transform, size, theme.Background);
+        card.RectTransform!.AnchoredPosition = new Vector2(0, landscape ? 15 : 25);
+
+        // Totals on the left (or top), the continents and the times beside (or below) them.
+        Vector2 totals = landscape ? new Vector2(-560, 120) : new Vector2(0, (size.Y / 2) - 200);
+        float column = landscape ? 560 : size.X - 80;
+        Ui.Label(StatsNames.CountriesStatsTitle, card.Transform, totals + new Vector2(0, 70), new Vector2(column, 70), "Countries completed", 50, theme.Text);
+        stats.countriesStatsText = Ui.Label(StatsNames.CountriesStatsText, card.Transform, totals, new Vector2(column, 90), "0 / 0", 80, theme.Text);
+        Ui.Label(StatsNames.LevelsStatsTitle, card.Transform, totals + new Vector2(0, -100), new Vector2(column, 70), "Levels completed", 50, theme.Text);
+        stats.levelsStatsText = Ui.Label(StatsNames.LevelsStatsText, card.Transform, totals + new Vector2(0, -170), new Vector2(column, 90), "0 / 0", 80, theme.Text);
+
+        Vector2 continents = landscape ? new Vector2(40, 150) : new Vector2(0, 60);
+        stats.continentsText = Block(StatsNames.ContinentsList, card.Transform, continents, new Vector2(landscape ? 500 : column, 330), 44, theme);
+        Vector2 times = landscape ? new Vector2(590, 0) : new Vector2(0, -400);
+        Ui.Label("BestTimesTitle", card.Transform, times + new Vector2(0, landscape ? 280 : 190), new Vector2(landscape ? 520 : column, 60), "Times of won levels", 44, theme.Text);
+        stats.bestTimesText = Block(StatsNames.BestTimesText, card.Transform, times + new Vector2(0, landscape ? -20 : -60), new Vector2(landscape ? 540 : column, landscape ? 540 : 340), 38, theme);
+
+        MenuWidgets.OrientationPanel(canvas.Transform, theme);
+    }
+
+    private static Text Block(string name, Transform parent, Vector2 position, Vector2 size, float fontSize, Theme theme)
+    {
+        var text = Ui.Label(name, parent, position, size, string.Empty, fontSize, theme.Text);
+        text.Wrap = true;
+        text.Alignment = TextAnchor.UpperLeft;
+        return text;
+    }
+}
