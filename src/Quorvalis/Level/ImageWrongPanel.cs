@@ -33,6 +33,9 @@ public sealed class ImageWrongPanel : Component, IPointerClickHandler
 
     public int PanelIndex => panelIndex;
 
+    /// <summary>Raised at every wrong tap, after its cost is taken.</summary>
+    public event Action? WrongTapped;
+
     public override void Start()
     {
         wrongClickTimeTextObject = GameObject.Find(GameSceneNames.WrongClickTimeText);
@@ -80,6 +83,7 @@ public sealed class ImageWrongPanel : Component, IPointerClickHandler
         LeaveCrosses(eventData.Position);
         game.UpdateCountriesPlayed();
         game.SaveGameData();
+        WrongTapped?.Invoke();
     }
 
     /// <summary>Where a screen point of this picture lies on the other picture.</summary>

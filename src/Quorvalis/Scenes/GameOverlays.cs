@@ -74,6 +74,7 @@ internal static class GameOverlays
         flagImage.PreserveAspect = true;
         hud.winCountryFlag = flagImage;
         Ui.Label(GameSceneNames.WinMessage, win.Transform, new Vector2(0, -125), new Vector2(size.X - 120, 90), "1 / 1 completed", 60, theme.Text);
+        GameScreenAids.AddBestLine(win.Transform, size, theme);
         Ui.CaptionButton(GameSceneNames.NextLevelButton, win.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Next level", Palette.Good, level.NextLevel);
         Ui.CaptionButton(GameSceneNames.WinWorldButton, win.Transform, new Vector2(0, -(size.Y / 2) + 90), new Vector2(420, 100), "World map", Palette.Blue, level.LeaveLevel);
 
