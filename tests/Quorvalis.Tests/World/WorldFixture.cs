@@ -62,7 +62,7 @@ public sealed class WorldFixture : IDisposable
             Host.Device.Orientation = ScreenOrientation.LandscapeLeft;
         }
 
-        GameSetup.Start(Host, startInLevel ? null : WorldScene);
+        GameSetup.Start(Host, startInLevel ? GameScene : WorldScene);
         if (!Host.WaitForScene(startInLevel ? GameScene : WorldScene, 1))
         {
             throw new InvalidOperationException("The first scene did not open");
