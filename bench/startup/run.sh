@@ -28,15 +28,11 @@ if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
     display=(xvfb-run -a)
 fi
 
-# The game reads built content: one short run without --content builds it beside the program, so no measured
-# run pays for it (the measured runs pass --content and never build).
-"${display[@]}" "$game" --frames 1 --data-dir "$work/data" > "$work/build.log" 2>&1 || true
+# The published program carries the content its build made beside it; the measured runs read it with --content.
 content="$game_dir/content"
 if [ ! -d "$content" ]; then
-    echo "warning: the content build failed (see below); measuring on an empty content folder" >&2
-    cat "$work/build.log" >&2
-    content="$work/empty-content"
-    mkdir -p "$content"
+    echo "error: the published program has no content folder ($content)" >&2
+    exit 1
 fi
 
 measure() { # program args... -> "first mean"
