@@ -1,11 +1,14 @@
+using System.Globalization;
 using Quorvalis.SaveCrashChild;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Storage;
 using Quorvalis.Persistence;
 using Quorvalis.Records;
 
-// Saves the progress in a tight loop until it is killed; a test kills it at random moments and then checks that
-// every save file still decodes. Prints "ready" once the first complete save is on disk.
+// Plays as fast as it can until it is killed: finds the five differences of the current level one by one, each with
+// its level save and a progress save, then wins the level and starts the next one. A test kills it at random moments
+// and checks that every file or its copy still decodes and that no completed save is lost. Prints "ready" once the
+// first complete save is on disk, then "saved LEVEL SCORE" after each completed progress save.
 if (args.Length != 2 || !int.TryParse(args[1], out int playedCountries))
 {
     Console.Error.WriteLine("usage: Quorvalis.SaveCrashChild <data folder> <played countries>");
@@ -20,6 +23,8 @@ var store = new SaveManager(dataFolder, clock, new PreferenceStore(dataFolder), 
 var config = new ConfigData { AudioOn = true, MusicSelected = 1, ColorSelected = "ColorOneButton", TextColor = "#000000" };
 
 CountryInfo current = progress.ActualCountryInfo;
+current.LastLevel = SavedValueLimits.MaxLevels;
+current.LostLevelsCount = new int[current.LastLevel];
 int actualLevel = current.ActualLevel;
 for (int n = 1; n <= actualLevel; n++)
 {
@@ -28,17 +33,43 @@ for (int n = 1; n <= actualLevel; n++)
 }
 
 current.ActualLevel = actualLevel;
-for (long round = 0; ; round++)
+store.SaveGameData();
+store.SaveConfigData(config);
+Console.Out.WriteLine("ready");
+Console.Out.Flush();
+
+for (long round = 0; current.ActualLevel < current.LastLevel; round++)
 {
-    progress.Score = (int)(round % 100000);
-    progress.ActualCountryInfo.LevelsInfoList[^1].DifferencesInfo[round % 5].Found = round % 2 == 0;
-    config.MusicSelected = (int)(round % 5);
-    store.SaveGameData();
-    store.SaveConfigData(config);
-    store.SaveLevelInfoDifferences(progress.ActualCountryInfo);
-    if (round == 0)
+    LevelInfo level = current.LevelsInfoList[current.ActualLevel - 1];
+    foreach (DifferenceInfo difference in level.DifferencesInfo)
     {
-        Console.Out.WriteLine("ready");
-        Console.Out.Flush();
+        difference.Found = true;
+        progress.Score += 10;
+        store.SaveLevelInfoDifferences(current);
+        store.SaveGameData();
+        Saved();
     }
+
+    // The level is won: the next level's file comes first, so a progress file never names a level without one.
+    current.ActualLevel += 1;
+    var next = new LevelInfo { CountryCode = current.CountryCode, Level = current.ActualLevel };
+    for (int j = 0; j < next.DifferencesInfo.Length; j++)
+    {
+        next.DifferencesInfo[j].Id = j + 1;
+    }
+
+    current.LevelsInfoList.Add(next);
+    store.SaveLevelInfoDifferences(current);
+    store.SaveGameData();
+    Saved();
+    config.MusicSelected = (int)(round % 5);
+    store.SaveConfigData(config);
+}
+
+return 0;
+
+void Saved()
+{
+    Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {current.ActualLevel} {progress.Score}"));
+    Console.Out.Flush();
 }
