@@ -172,7 +172,7 @@ public static class GameSceneBuilder
 
     private static GameObject HintStar(Transform templates, GameScreenShape shape)
     {
-        var star = HudIcons.Sparkle("HintStar", templates, shape.MarkerSize * 0.45f, Palette.Gold);
+        var star = HudIcons.Twinkle("HintStar", templates, shape.MarkerSize * 0.75f, Palette.Gold);
         star.AddComponent<StarImage>();
         star.SetActive(false);
         return star;

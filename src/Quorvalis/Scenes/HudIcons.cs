@@ -106,6 +106,25 @@ internal static class HudIcons
         return icon;
     }
 
+    /// <summary>
+    /// A twinkling star: a soft glow, two long thin lenses crossing (the four main points), two short ones between
+    /// them, and a bright core.
+    /// </summary>
+    public static GameObject Twinkle(string name, Transform parent, float size, Color color)
+    {
+        var icon = Ui.Centered(name, parent, Vector2.Zero, new Vector2(size, size));
+        Ui.Ellipse(Ui.Centered(name + "Glow", icon.Transform, Vector2.Zero, new Vector2(size * 0.5f, size * 0.5f)), color.WithAlpha(0.3f));
+        foreach (var (ray, angle, length, width) in new[] { ("Up", 0f, 1f, 0.16f), ("Across", 90f, 1f, 0.16f), ("Rise", 45f, 0.5f, 0.11f), ("Fall", -45f, 0.5f, 0.11f) })
+        {
+            var lens = Ui.Centered(name + ray, icon.Transform, Vector2.Zero, new Vector2(size * width, size * length));
+            Ui.Ellipse(lens, color);
+            lens.Transform.LocalEulerZ = angle;
+        }
+
+        Ui.Ellipse(Ui.Centered(name + "Core", icon.Transform, Vector2.Zero, new Vector2(size * 0.16f, size * 0.16f)), Color.White);
+        return icon;
+    }
+
     /// <summary>A fingertip's touch with two ripples around it: "tap the screen".</summary>
     public static GameObject Tap(string name, Transform parent, Vector2 position, float size, Color color)
     {
