@@ -1,0 +1,70 @@
+#!/usr/bin/env bash
+# Zoom benchmark: the steady frame time of a level while its pictures are zoomed and panned without pause, against
+# the empty Raylib-cs window (bench/startup/EmptyWindow) in the same run. Both are published in Release for this
+# machine and run in turns with --uncapped --timing --frames 361; the game replays a script that, from frame 40 on,
+# turns the wheel in and out over the top picture and drags the pictures back and forth, so every measured frame
+# (60 to 360) draws both pictures afresh at a new scale or place. Prints every run, the medians, the best runs and
+# the game's ratios to the empty window (goal: at most 1.1).
+# Usage: bench/zoom/run.sh [runs]   (default 5). Runs under xvfb-run when there is no display.
+set -euo pipefail
+runs="${1:-5}"
+repo="$(cd "$(dirname "$0")/../.." && pwd)"
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+
+case "$(uname -m)" in
+    aarch64 | arm64) rid=linux-arm64 ;;
+    *) rid=linux-x64 ;;
+esac
+game_dir="$repo/src/Quorvalis.Desktop/bin/Release/net10.0/$rid/publish"
+empty_dir="$repo/bench/startup/EmptyWindow/bin/Release/net10.0/$rid/publish"
+dotnet publish -c Release -r "$rid" --self-contained false "$repo/src/Quorvalis.Desktop" -o "$game_dir" -v quiet -nologo > /dev/null
+dotnet publish -c Release -r "$rid" --self-contained false "$repo/bench/startup/EmptyWindow" -o "$empty_dir" -v quiet -nologo > /dev/null
+game="$game_dir/Quorvalis.Desktop"
+empty="$empty_dir/EmptyWindow"
+
+display=()
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
+    display=(xvfb-run -a)
+fi
+
+# The published program carries its content; a first short run makes sure it is there.
+"${display[@]}" "$game" --frames 1 --data-dir "$work/warm" > /dev/null 2>&1 || true
+
+# A fresh player starts in the tutorial: skip its explanations, then zoom and pan until the end. In the 540 x 960
+# window the top picture spans y 145 to 478. A wheel turn plays over about 20 frames; each drag starts after it.
+{
+    echo "20 tap SkipTutorialButton"
+    for start in 40 136 232 328; do
+        echo "$start wheel 270 300 3"
+        echo "$((start + 22)) drag 200 300 330 360 24"
+        echo "$((start + 48)) wheel 300 330 -2"
+        echo "$((start + 70)) drag 330 360 200 300 24"
+    done
+} > "$work/zoom.txt"
+
+measure() { # program args... -> mean frame ms
+    "${display[@]}" "$@" --uncapped --timing --frames 361 2> /dev/null | grep -o 'FRAME_MEAN_MS=[0-9.]*' | cut -d= -f2
+}
+
+median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
+best() { sort -n | head -1; }
+
+: > "$work/empty"
+: > "$work/game"
+for run in $(seq 1 "$runs"); do
+    rm -rf "$work/data"
+    e="$(measure "$empty")"
+    g="$(measure "$game" --data-dir "$work/data" --input-script "$work/zoom.txt")"
+    echo "run $run: empty window $e ms   game zooming and panning $g ms   (mean frame, frames 60-360)"
+    echo "$e" >> "$work/empty"
+    echo "$g" >> "$work/game"
+done
+
+e="$(median < "$work/empty")"
+g="$(median < "$work/game")"
+echo
+echo "median of $runs runs: game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
+e="$(best < "$work/empty")"
+g="$(best < "$work/game")"
+echo "best of $runs runs:   game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
