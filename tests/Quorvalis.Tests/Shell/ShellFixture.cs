@@ -10,6 +10,8 @@ using Quorvalis.Records;
 using Quorvalis.Shell;
 using Quorvalis.Tests.Level;
 using Quorvalis.Tests.Support;
+using Quorvalis.Tests.World;
+using Quorvalis.World;
 
 namespace Quorvalis.Tests.Shell;
 
@@ -140,6 +142,7 @@ public sealed class ShellFixture : IDisposable
     {
         Host.Dispose();
         LogUtils.Reset();
+        WorldPictures.Forget(content.Root);
         content.Dispose();
     }
 
@@ -189,6 +192,61 @@ public sealed class ShellFixture : IDisposable
         foreach (string sound in LevelFixture.SoundResources)
         {
             content.WriteBytes(sound + ".wav", []);
+        }
+
+        // The world fixture's small map, with the markers of the three countries here.
+        var map = new System.Text.StringBuilder();
+        map.Append(System.Globalization.CultureInfo.InvariantCulture, $"map {WorldFixture.MapWidth} {WorldFixture.MapHeight} World/worldmap.png\n");
+        foreach (var c in WorldFixture.Countries.Where(c => c.Code is "ES" or "PT" or "FR"))
+        {
+            map.Append(System.Globalization.CultureInfo.InvariantCulture, $"{c.Code} Europa {c.X} {c.Y} {c.W} {c.H} {c.TapX} {c.TapY} {c.TapX} {c.TapY} {c.Radius}\n");
+            content.WriteBytes($"World/Sprites/{c.Code}.png", GameContent.Png(c.W, c.H, 255));
+        }
+
+        content.Write("World/worldmap.txt", map.ToString());
+        content.WriteBytes("World/worldmap.png", FixturePng.Encode(WorldFixture.MapWidth, WorldFixture.MapHeight, (_, y) => (60, (byte)(150 + (y / 10)), 220)));
+        content.WriteBytes("World/plane.png", GameContent.Png(16, 16, 250));
+    }
+
+    /// <summary>In a level: past the tutorial's explanations, then the five differences tapped on the top picture.</summary>
+    public void WinLevel()
+    {
+        Host.RunFrames(25);
+        if (GameObject.Find("SkipTutorialButton") is not null && IsShown("DemoPanel"))
+        {
+            Tap("SkipTutorialButton");
+        }
+
+        for (int n = 1; n <= 5; n++)
+        {
+            Host.Tap(GameSceneNames.TopDifference(n));
+            Host.RunFrames(3);
+        }
+
+        Host.Advance(1);
+    }
+
+    /// <summary>On the world map: taps a country's marker, says yes to the trip and waits for its level.</summary>
+    public void TravelTo(string code)
+    {
+        Host.RunFrames(2);
+        if (IsShown(WorldSceneNames.MESSAGE_PANEL))
+        {
+            Tap(WorldSceneNames.OK_BUTTON);
+        }
+
+        var frame = new MapFrame(WorldFixture.MapWidth, WorldFixture.MapHeight);
+        var country = WorldFixture.Countries.Single(c => c.Code == code);
+        var camera = Engine.World.Camera.Main!;
+        var world = GameObject.Find(WorldSceneNames.WORLD)!.Transform.TransformPoint(new System.Numerics.Vector3(frame.ToLocal(new(country.TapX, country.TapY)), 0));
+        camera.Transform.Position = new System.Numerics.Vector3(world.X, world.Y, camera.Transform.Position.Z);
+        Host.RunFrames(1);
+        Host.TapScreen(camera.WorldToScreenPoint(new(world.X, world.Y)));
+        Host.Advance(0.5f);
+        Tap(WorldSceneNames.YES_BUTTON);
+        if (!Host.RunUntil(() => ActiveScene == Game, 30))
+        {
+            throw new InvalidOperationException("The plane did not arrive; the scene is " + ActiveScene);
         }
     }
 }
