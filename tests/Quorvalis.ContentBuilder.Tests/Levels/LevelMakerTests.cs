@@ -74,4 +74,21 @@ public class LevelMakerTests
         Assert.True(late.Average(f => f.Clutter) > early.Average(f => f.Clutter) + 0.5, $"clutter {early.Average(f => f.Clutter):F1} early, {late.Average(f => f.Clutter):F1} late");
         Assert.True(late.Average(f => f.Cells) < early.Average(f => f.Cells) * 0.85, $"changed pixels {early.Average(f => f.Cells):F0} early, {late.Average(f => f.Cells):F0} late");
     }
+
+    [Fact]
+    public void Neighbouring_countries_open_with_different_scenes_and_own_kinds_appear()
+    {
+        var countries = CountryCatalogue.Countries;
+        for (var i = 1; i < countries.Count; i++)
+        {
+            Assert.NotEqual(LevelMaker.KindFor(countries[i - 1], 1), LevelMaker.KindFor(countries[i], 1));
+        }
+
+        foreach (var country in countries)
+        {
+            var kinds = Enumerable.Range(1, 10).Select(n => LevelMaker.KindFor(country, n)).ToList();
+            Assert.All(Scenes.CountryTheme.For(country).OwnKinds, own => Assert.Contains(own, kinds));
+            Assert.True(kinds.Distinct().Count() >= 8, $"{country.Code} shows only {kinds.Distinct().Count()} kinds of scene");
+        }
+    }
 }

@@ -5,7 +5,7 @@ namespace Quorvalis.ContentBuilder.Tests.Levels;
 
 public class SceneThemeTests
 {
-    private static readonly SceneKind[] TownKinds = [SceneKind.Street, SceneKind.Market, SceneKind.Harbour, SceneKind.Station, SceneKind.Beach, SceneKind.Garden];
+    private static readonly SceneKind[] TownKinds = [SceneKind.Street, SceneKind.Market, SceneKind.Harbour, SceneKind.Station, SceneKind.Beach, SceneKind.Garden, SceneKind.Souk, SceneKind.Canal, SceneKind.ReefBeach];
 
     public static TheoryData<string> CountryCodes() => new(CountryCatalogue.Countries.Select(c => c.Code));
 

@@ -10,8 +10,10 @@ namespace Quorvalis.ContentBuilder.Fairness;
 /// </summary>
 public sealed class ChangeMap
 {
-    public const int Width = DifferenceSquares.PictureWidth;
-    public const int Height = DifferenceSquares.PictureHeight;
+    /// <summary>Width of the grid: 480 for a whole picture, less for a patch of one.</summary>
+    public int Width { get; }
+
+    public int Height { get; }
 
     /// <summary>A pixel whose colour moves by more than this ΔE has changed; the JPEG's own noise stays below it.</summary>
     public const float NoiseDeltaE = 12;
@@ -20,18 +22,29 @@ public sealed class ChangeMap
 
     private readonly float[] deltaE;
 
-    private ChangeMap(float[] deltaE) => this.deltaE = deltaE;
+    private ChangeMap(float[] deltaE, int width, int height)
+    {
+        this.deltaE = deltaE;
+        Width = width;
+        Height = height;
+    }
 
     /// <summary>The colour step at a pixel of the 480 x 296 grid.</summary>
     public float DeltaE(int x, int y) => deltaE[(y * Width) + x];
 
     public bool Changed(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height && deltaE[(y * Width) + x] > NoiseDeltaE;
 
-    public static ChangeMap Of(SKBitmap first, SKBitmap second)
+    public static ChangeMap Of(SKBitmap first, SKBitmap second) =>
+        Of(first, second, DifferenceSquares.PictureWidth, DifferenceSquares.PictureHeight);
+
+    /// <summary>The map of two same-sized pictures averaged down to a grid of the given size.</summary>
+    public static ChangeMap Of(SKBitmap first, SKBitmap second, int width, int height)
     {
-        var a = CellColours(first);
-        var b = CellColours(second);
-        var steps = new float[Width * Height];
+        ArgumentNullException.ThrowIfNull(first);
+        ArgumentNullException.ThrowIfNull(second);
+        var a = CellColours(first, width, height);
+        var b = CellColours(second, width, height);
+        var steps = new float[width * height];
         for (var cell = 0; cell < steps.Length; cell++)
         {
             var i = cell * 3;
@@ -40,34 +53,38 @@ public sealed class ChangeMap
             steps[cell] = MathF.Sqrt(((l1 - l2) * (l1 - l2)) + ((a1 - a2) * (a1 - a2)) + ((b1 - b2) * (b1 - b2)));
         }
 
-        return new ChangeMap(steps);
+        return new ChangeMap(steps, width, height);
     }
 
     /// <summary>The mean linear-light colour of each grid pixel, three floats per pixel.</summary>
-    private static float[] CellColours(SKBitmap bitmap)
+    private static float[] CellColours(SKBitmap bitmap, int gridWidth, int gridHeight)
     {
-        using var rgba = bitmap.Copy(SKColorType.Rgba8888) ?? throw new InvalidOperationException("The picture could not be converted to RGBA.");
-        var pixels = rgba.GetPixelSpan();
-        var sums = new float[Width * Height * 3];
-        var counts = new int[Width * Height];
-        int width = rgba.Width, height = rgba.Height, stride = rgba.RowBytes;
+        // Decoded pictures come in the platform's byte order; only an unusual one is converted first.
+        var native = bitmap.ColorType is SKColorType.Rgba8888 or SKColorType.Bgra8888;
+        using var converted = native ? null : bitmap.Copy(SKColorType.Rgba8888) ?? throw new InvalidOperationException("The picture could not be converted to RGBA.");
+        var source = converted ?? bitmap;
+        var (red, blue) = source.ColorType == SKColorType.Bgra8888 ? (2, 0) : (0, 2);
+        var pixels = source.GetPixelSpan();
+        var sums = new float[gridWidth * gridHeight * 3];
+        var counts = new int[gridWidth * gridHeight];
+        int width = source.Width, height = source.Height, stride = source.RowBytes;
         var cellOfColumn = new int[width];
         for (var x = 0; x < width; x++)
         {
-            cellOfColumn[x] = Math.Min(Width - 1, x * Width / width);
+            cellOfColumn[x] = Math.Min(gridWidth - 1, x * gridWidth / width);
         }
 
         for (var y = 0; y < height; y++)
         {
-            var row = Math.Min(Height - 1, y * Height / height) * Width;
+            var row = Math.Min(gridHeight - 1, y * gridHeight / height) * gridWidth;
             var offset = y * stride;
             for (var x = 0; x < width; x++, offset += 4)
             {
-                var cell = row + cellOfColumn[x];
-                sums[cell * 3] += LinearOfByte[pixels[offset]];
-                sums[(cell * 3) + 1] += LinearOfByte[pixels[offset + 1]];
-                sums[(cell * 3) + 2] += LinearOfByte[pixels[offset + 2]];
-                counts[cell]++;
+                var cell = (row + cellOfColumn[x]) * 3;
+                sums[cell] += LinearOfByte[pixels[offset + red]];
+                sums[cell + 1] += LinearOfByte[pixels[offset + 1]];
+                sums[cell + 2] += LinearOfByte[pixels[offset + blue]];
+                counts[row + cellOfColumn[x]]++;
             }
         }
 

@@ -138,7 +138,7 @@ public static class FairnessVerifier
     public static List<DifferenceRegion> Regions(ChangeMap map)
     {
         ArgumentNullException.ThrowIfNull(map);
-        const int w = ChangeMap.Width, h = ChangeMap.Height;
+        int w = map.Width, h = map.Height;
         var label = new int[w, h];
         var regions = new List<DifferenceRegion>();
         var queue = new Queue<(int X, int Y)>();

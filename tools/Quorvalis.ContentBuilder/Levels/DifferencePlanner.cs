@@ -42,7 +42,7 @@ public static class DifferencePlanner
     /// Plans five edits of a scene. Given an earlier plan and the edits of it to keep, it keeps those as they were and
     /// plans only the rest, leaving the <paramref name="refused"/> objects alone.
     /// </summary>
-    public static LevelPlan? Plan(IReadOnlyList<SceneObject> scene, LevelDifficulty rules, SeededRandom random, IReadOnlySet<int>? refused = null, IReadOnlyList<(PlannedEdit Edit, SceneObject Before, SceneObject After)>? keep = null)
+    public static LevelPlan? Plan(IReadOnlyList<SceneObject> scene, LevelDifficulty rules, SeededRandom random, IReadOnlySet<int>? refused = null, IReadOnlyList<(PlannedEdit Edit, SceneObject Before, SceneObject After)>? keep = null, Func<int, SceneObject, SceneObject, bool>? looksVisible = null)
     {
         ArgumentNullException.ThrowIfNull(rules);
         var difficulty = rules.Subtlety;
@@ -85,7 +85,7 @@ public static class DifferencePlanner
                 }
 
                 var alone = Clutter.OnOpenSkyOrWater(scene, index, difference.A);
-                if (alone && open >= rules.MaxOnOpenSkyOrWater)
+                if ((alone && open >= rules.MaxOnOpenSkyOrWater) || (looksVisible is not null && !looksVisible(index, before, after)))
                 {
                     continue;
                 }

@@ -9,8 +9,8 @@ namespace Quorvalis.ContentBuilder.Levels;
 /// <summary>What the proof measured of one accepted difference, and how busy the scene is round it.</summary>
 public sealed record DifferenceFigures(int Id, EditKind Kind, int Cells, float MeanDeltaE, int CoreCells, int Clutter, bool OnOpenSkyOrWater);
 
-/// <summary>A finished level: its two encoded pictures, its five differences and how it was made.</summary>
-public sealed record MadeLevel(int Level, SceneKind Kind, TimeOfDay Light, ulong Seed, int Attempt, byte[] PictureA, byte[] PictureB, IReadOnlyList<LevelDifference> Differences, IReadOnlyList<DifferenceFigures> Figures);
+/// <summary>A finished level: its two encoded pictures, its five differences and how it was made (with the pairs of pictures the proof refused first).</summary>
+public sealed record MadeLevel(int Level, SceneKind Kind, TimeOfDay Light, ulong Seed, int RefusedPairs, byte[] PictureA, byte[] PictureB, IReadOnlyList<LevelDifference> Differences, IReadOnlyList<DifferenceFigures> Figures);
 
 /// <summary>
 /// Makes one level from its own seed: composes a scene, plans five edits, draws both pictures, encodes them, puts
@@ -24,8 +24,15 @@ public static class LevelMaker
     /// <summary>How often one scene is edited again in place of its too-faint differences before another is drawn.</summary>
     public const int MaxEditRounds = 8;
 
-    private static readonly SceneKind[] Kinds = Enum.GetValues<SceneKind>();
+    /// <summary>The eight kinds of scene every country has.</summary>
+    private static readonly SceneKind[] CommonKinds =
+        [SceneKind.Street, SceneKind.Harbour, SceneKind.Market, SceneKind.Beach, SceneKind.MountainVillage, SceneKind.Garden, SceneKind.Station, SceneKind.Park];
 
+    /// <summary>
+    /// The kind of scene of a country's level: a country of its own kinds shows the first at level 1 or 3 (turn about
+    /// through the catalogue) and the second half-way; the common kinds take turns in between, starting at a
+    /// different kind in neighbouring countries.
+    /// </summary>
     public static SceneKind KindFor(CountryEntry country, int level)
     {
         if (country.Code == CountryCatalogue.DemoCode)
@@ -33,8 +40,21 @@ public static class LevelMaker
             return SceneKind.Street;
         }
 
-        var offset = (int)(SeededRandom.SeedOf(country.Code) % (ulong)Kinds.Length);
-        return Kinds[(offset + level - 1) % Kinds.Length];
+        var own = CountryTheme.For(country).OwnKinds;
+        var index = CountryCatalogue.Countries.ToList().FindIndex(c => c.Code == country.Code);
+        var offset = ((Math.Max(index, 0) * 3) + (int)(SeededRandom.SeedOf(country.Code) % 2)) % CommonKinds.Length;
+        var order = CommonKinds.Skip(offset).Concat(CommonKinds.Take(offset)).ToList();
+        if (own.Count > 0)
+        {
+            order.Insert(index % 2 == 0 ? 0 : 2, own[0]);
+        }
+
+        if (own.Count > 1)
+        {
+            order.Insert(5, own[1]);
+        }
+
+        return order[(level - 1) % order.Count];
     }
 
     public static MadeLevel Make(CountryEntry country, int level, int levels, int baseSeed)
@@ -43,6 +63,7 @@ public static class LevelMaker
         var kind = KindFor(country, level);
         var rules = LevelDifficulty.For(level, levels);
         var lastProblem = "no five editable objects were found";
+        var refusedPairs = 0;
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
         {
             var seed = SeededRandom.SeedOf(baseSeed, country.Code, level, attempt);
@@ -50,15 +71,16 @@ public static class LevelMaker
             var scene = SceneComposer.Compose(kind, theme, random, out var light, rules.Subtlety);
             var refused = new HashSet<int>();
             List<(PlannedEdit, SceneObject, SceneObject)>? keep = null;
+            using var background = ScenePainter.Render(scene);
             for (var edit = 0; edit < MaxEditRounds; edit++)
             {
-                var plan = DifferencePlanner.Plan(scene, rules, random, refused, keep);
+                var plan = DifferencePlanner.Plan(scene, rules, random, refused, keep, (index, before, after) => EditPreview.LooksVisible(scene, index, before, after));
                 if (plan is null)
                 {
                     break;
                 }
 
-                var (first, second) = ScenePainter.RenderPair(plan.First, plan.Second, plan.ChangedBoxes);
+                var (first, second) = ScenePainter.RenderPair(background, plan.First, plan.Second, plan.ChangedBoxes);
                 using var disposeFirst = first;
                 using var disposeSecond = second;
                 var pictureA = Jpeg.Encode(first);
@@ -67,10 +89,11 @@ public static class LevelMaker
                 if (report.IsFair)
                 {
                     var figures = plan.Edits.Zip(differences, (e, d) => Figures(scene, e, d, report.Owned[d.Id])).ToList();
-                    return new MadeLevel(level, kind, light, seed, (attempt * MaxEditRounds) + edit, pictureA, pictureB, differences, figures);
+                    return new MadeLevel(level, kind, light, seed, refusedPairs, pictureA, pictureB, differences, figures);
                 }
 
                 lastProblem = string.Join("; ", report.Problems);
+                refusedPairs++;
                 if (report.Refused.Count == 0)
                 {
                     // A stray change or a crowded layout: this scene will not do, draw another.

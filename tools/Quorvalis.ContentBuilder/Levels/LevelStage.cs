@@ -49,7 +49,7 @@ public sealed class LevelStage : IContentStage
             File.WriteAllText(Path.Combine(folder, "creditos.txt"), CreditsFile.Write(levels.Select(m => Credit(group.Key, m))));
         }
 
-        var redrawn = made.Count(m => m.Attempt > 0);
+        var redrawn = made.Count(m => m.RefusedPairs > 0);
         context.Console.WriteLine($"{made.Length} levels of {countries.Count} countries made ({redrawn} drawn again after a failed fairness check).");
         context.Console.Write(LevelSummary.Write([.. made.Where((_, i) => jobs[i].Country.Code != CountryCatalogue.DemoCode)]));
     }

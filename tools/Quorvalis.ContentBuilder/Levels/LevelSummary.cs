@@ -19,8 +19,8 @@ public static class LevelSummary
             return string.Empty;
         }
 
-        var redrawn = levels.Count(l => l.Attempt > 0);
-        text.Append(CultureInfo.InvariantCulture, $"fairness proof: {levels.Count} levels, {redrawn} drawn again ({levels.Sum(l => l.Attempt)} pictures refused); smallest accepted change {all.Min(f => f.Cells)} px, weakest mean colour step ΔE {all.Min(f => f.MeanDeltaE):F1}\n");
+        var redrawn = levels.Count(l => l.RefusedPairs > 0);
+        text.Append(CultureInfo.InvariantCulture, $"fairness proof: {levels.Count} levels, {redrawn} drawn again ({levels.Sum(l => l.RefusedPairs)} pairs of pictures refused); smallest accepted change {all.Min(f => f.Cells)} px, weakest mean colour step ΔE {all.Min(f => f.MeanDeltaE):F1}\n");
         text.Append("level  differences  clutter (mean)  changed px (mean, median)  on open sky or water\n");
         foreach (var group in levels.SelectMany(l => l.Figures.Select(f => (l.Level, Figure: f))).GroupBy(x => x.Level).OrderBy(g => g.Key))
         {

@@ -39,6 +39,13 @@ public static class PictureTitle
         SceneKind.Garden => "A garden",
         SceneKind.Station => "A railway station",
         SceneKind.Park => "A park",
+        SceneKind.Souk => "A souk",
+        SceneKind.Fjord => "A fjord",
+        SceneKind.RiceTerraces => "Rice terraces",
+        SceneKind.Savanna => "A savanna",
+        SceneKind.ReefBeach => "A reef beach",
+        SceneKind.Canal => "A canal",
+        SceneKind.Oasis => "A desert oasis",
         _ => "A scene",
     };
 }

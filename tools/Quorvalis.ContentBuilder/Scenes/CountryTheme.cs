@@ -99,6 +99,23 @@ public sealed record CountryTheme(
         "KE", "TZ", "MA", "NZ", "DM",
     ];
 
+    // The kinds of scene a country has of its own, beside the eight every country has.
+    private static readonly Dictionary<string, SceneKind[]> OwnKindsByCode = new()
+    {
+        ["MA"] = [SceneKind.Souk, SceneKind.Oasis], ["EG"] = [SceneKind.Oasis, SceneKind.Souk], ["DZ"] = [SceneKind.Oasis, SceneKind.Souk],
+        ["SA"] = [SceneKind.Oasis, SceneKind.Souk], ["TR"] = [SceneKind.Souk],
+        ["NO"] = [SceneKind.Fjord], ["NZ"] = [SceneKind.Fjord], ["CL"] = [SceneKind.Fjord],
+        ["VN"] = [SceneKind.RiceTerraces], ["CN"] = [SceneKind.RiceTerraces], ["NP"] = [SceneKind.RiceTerraces],
+        ["ID"] = [SceneKind.RiceTerraces, SceneKind.ReefBeach], ["TH"] = [SceneKind.RiceTerraces, SceneKind.Canal],
+        ["KE"] = [SceneKind.Savanna], ["TZ"] = [SceneKind.Savanna, SceneKind.ReefBeach], ["ZA"] = [SceneKind.Savanna], ["SN"] = [SceneKind.Savanna],
+        ["FJ"] = [SceneKind.ReefBeach], ["TO"] = [SceneKind.ReefBeach], ["WS"] = [SceneKind.ReefBeach], ["VU"] = [SceneKind.ReefBeach],
+        ["SB"] = [SceneKind.ReefBeach], ["PG"] = [SceneKind.ReefBeach], ["AU"] = [SceneKind.ReefBeach], ["CU"] = [SceneKind.ReefBeach],
+        ["NL"] = [SceneKind.Canal], ["IT"] = [SceneKind.Canal],
+    };
+
+    /// <summary>The scene kinds of the country's own (a souk, a fjord, a savanna...), none for most.</summary>
+    public IReadOnlyList<SceneKind> OwnKinds => OwnKindsByCode.TryGetValue(Country.Code, out var kinds) ? kinds : [];
+
     // Countries with no mountains to speak of: their "mountain village" is a village among low hills.
     private static readonly HashSet<string> Lowland = ["NL", "SN", "TO"];
 

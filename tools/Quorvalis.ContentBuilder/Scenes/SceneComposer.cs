@@ -3,13 +3,13 @@ using SkiaSharp;
 namespace Quorvalis.ContentBuilder.Scenes;
 
 /// <summary>The kinds of scene a level picture shows.</summary>
-public enum SceneKind { Street, Harbour, Market, Beach, MountainVillage, Garden, Station, Park }
+public enum SceneKind { Street, Harbour, Market, Beach, MountainVillage, Garden, Station, Park, Souk, Fjord, RiceTerraces, Savanna, ReefBeach, Canal, Oasis }
 
 /// <summary>
 /// Lays out a whole scene of one kind in a country's style, from a seed, in four layers drawn back to front: the sky,
 /// a far layer (mountains, landmark, distant houses), a middle ground and a busy foreground.
 /// </summary>
-public static class SceneComposer
+public static partial class SceneComposer
 {
     private static readonly SKColor White = new(250, 250, 246);
     private static readonly SKColor Stone = new(196, 190, 178);
@@ -32,6 +32,13 @@ public static class SceneComposer
             case SceneKind.MountainVillage: MountainVillage(scene); break;
             case SceneKind.Garden: Garden(scene); break;
             case SceneKind.Station: Station(scene); break;
+            case SceneKind.Souk: Souk(scene); break;
+            case SceneKind.Fjord: Fjord(scene); break;
+            case SceneKind.RiceTerraces: RiceTerraces(scene); break;
+            case SceneKind.Savanna: Savanna(scene); break;
+            case SceneKind.ReefBeach: ReefBeach(scene); break;
+            case SceneKind.Canal: Canal(scene); break;
+            case SceneKind.Oasis: Oasis(scene); break;
             default: Park(scene); break;
         }
 

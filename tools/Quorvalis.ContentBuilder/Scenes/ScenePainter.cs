@@ -33,8 +33,20 @@ public static partial class ScenePainter
     /// </summary>
     public static (SKBitmap First, SKBitmap Second) RenderPair(IReadOnlyList<SceneObject> first, IReadOnlyList<SceneObject> second, IEnumerable<SKRect> changed)
     {
-        var a = Render(first);
-        var b = a.Copy();
+        using var whole = Render(first);
+        return RenderPair(whole, first, second, changed);
+    }
+
+    /// <summary>
+    /// The same pair drawn over a picture of a scene they both come from (edited only inside
+    /// <paramref name="changed"/>): the boxes are drawn again on each copy from its own scene, so one picture of the
+    /// scene serves every set of edits tried on it.
+    /// </summary>
+    public static (SKBitmap First, SKBitmap Second) RenderPair(SKBitmap background, IReadOnlyList<SceneObject> first, IReadOnlyList<SceneObject> second, IEnumerable<SKRect> changed)
+    {
+        ArgumentNullException.ThrowIfNull(background);
+        var a = background.Copy();
+        var b = background.Copy();
         using var canvasA = new SKCanvas(a);
         using var canvasB = new SKCanvas(b);
         foreach (var box in changed)
@@ -52,6 +64,21 @@ public static partial class ScenePainter
         canvasA.Flush();
         canvasB.Flush();
         return (a, b);
+    }
+
+    /// <summary>
+    /// Draws only the part of a scene round a box (480 x 296 space), as the pair's patches are drawn: a quick look at
+    /// what an edit of one object will change. <paramref name="pixels"/> is where the patch lies in the picture.
+    /// </summary>
+    public static SKBitmap RenderPatch(IReadOnlyList<SceneObject> scene, SKRect box, out SKRectI pixels)
+    {
+        pixels = PatchArea(box);
+        var patch = new SKBitmap(new SKImageInfo(Math.Max(1, pixels.Width), Math.Max(1, pixels.Height), SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(patch);
+        canvas.Translate(-pixels.Left, -pixels.Top);
+        Draw(canvas, scene, new SKRect(pixels.Left / (float)Scale, pixels.Top / (float)Scale, pixels.Right / (float)Scale, pixels.Bottom / (float)Scale));
+        canvas.Flush();
+        return patch;
     }
 
     /// <summary>
