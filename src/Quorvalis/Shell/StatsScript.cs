@@ -65,6 +65,9 @@ public sealed class StatsScript : Component
         var scenes = MySceneManager.Instance;
         if (EXIT_TO_SCENE.Contains("World", StringComparison.Ordinal) && scenes?.CanOpenWorldScene == true)
         {
+            // A back key still held must not go on to leave the map for the menu: the world's one-second guard.
+            GameManager.Instance?.StartChooseCountryThread();
+
             scenes.OpenWorldScene();
         }
         else

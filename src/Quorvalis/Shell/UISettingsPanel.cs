@@ -121,7 +121,6 @@ public sealed class UISettingsPanel : Component
             game.WorldPaused = false;
 
             // A back key still held must not go on to leave the map: the world's one-second guard holds it off.
-            game.ChooseCountryCount = 1;
             game.StartChooseCountryThread();
         }
 

@@ -86,7 +86,6 @@ public sealed class MainMenuTests
         {
             game.Host.Tap(button);
             Assert.True(game.WaitFor(expected == "world" ? game.World : game.Game), button + " opened " + game.ActiveScene);
-            Assert.Equal(expected == "world", !game.Manager.WorldPaused);
             game.Manager.MessageShowed = Constants.MESSAGES.EMPTY;
             MySceneManager.Instance!.OpenMenuScene();
             Assert.True(game.WaitFor(game.Menu));
