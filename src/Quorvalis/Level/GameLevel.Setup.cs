@@ -18,16 +18,21 @@ public sealed partial class GameLevel
         game.LoadLevelImages();
         unplayableReason = FindUnplayableReason(game);
         UpdateLevelImages();
+        if (!LevelUnplayable)
+        {
+            LoadCountryFlag();
+            LoadWinInfo();
+        }
+
+        // The HUD shows the mode even over a level that cannot be played.
+        var hud = UIManager.Instance;
+        hud?.SetGameMode();
+        hud?.UpdateNormalModeLifes();
         if (LevelUnplayable)
         {
             return;
         }
 
-        LoadCountryFlag();
-        LoadWinInfo();
-        var hud = UIManager.Instance;
-        hud?.SetGameMode();
-        hud?.UpdateNormalModeLifes();
         if (InTutorial)
         {
             if (game.CircleDemoSprite is null || game.RectangleDemoSprite is null)

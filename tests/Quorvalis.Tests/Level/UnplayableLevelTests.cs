@@ -33,6 +33,10 @@ public sealed class UnplayableLevelTests
         Assert.Equal(GameLevel.UnplayableTitle, GameObject.Find(GameSceneNames.LevelErrorTitle)!.GetComponent<Text>()!.Value);
         Assert.Contains(level.LogLines(), line => line.Contains(reason, StringComparison.Ordinal));
 
+        // The HUD still shows the mode: the clock, not the tickets over it.
+        Assert.Null(GameObject.Find("NormalLifesObject"));
+        Assert.NotNull(GameObject.Find("RemainingTimeObject"));
+
         // Taps on the pictures and time passing change nothing.
         level.Host.TapScreen(level.ScreenPoint(LevelFixture.EmptySpot, firstPicture: true));
         level.Host.TapScreen(level.ScreenPoint(LevelFixture.SpotsA[0], firstPicture: false));
