@@ -6,14 +6,20 @@ using Quorvalis.Level;
 
 namespace Quorvalis.Scenes;
 
-/// <summary>The game screen's play aids that are not panels: the changed picture following the
-/// colour-blind setting, and the personal-best watch with its line on the win panel.</summary>
+/// <summary>
+/// The game screen's play aids that are not panels: the changed picture following the colour-blind setting, the
+/// level's keys, and the personal-best watch with its line on the win panel.
+/// </summary>
 internal static class GameScreenAids
 {
     public static void Build(GameObject canvas, UIManager hud, GameLevel level)
     {
         var swap = level.GameObject.AddComponent<ChangedPictureSwap>();
         swap.changedPicture = hud.bottomImage;
+
+        var keys = level.GameObject.AddComponent<LevelKeys>();
+        keys.level = level;
+        keys.pictures = hud.topImage?.GetComponent<ImageLevel>();
 
         var watch = level.GameObject.AddComponent<PersonalBestWatch>();
         watch.line = GameObjectNamed(canvas.Transform, PersonalBestWatch.LineName)?.GetComponent<Text>();

@@ -4,6 +4,7 @@ using Quorvalis.Core;
 using Quorvalis.Engine.Audio;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
+using Quorvalis.Hud;
 using Quorvalis.Records;
 using Quorvalis.Shell;
 
@@ -30,6 +31,7 @@ public static class InitSceneBuilder
         audio.AddComponent<AudioManager>();
 
         new GameObject(InitSceneNames.MySceneManager).AddComponent<MySceneManager>();
+        new GameObject(KeyboardFocus.ObjectName).AddComponent<KeyboardFocus>();
         SaveProblemNoticeBuilder.Build();
 
         var init = new GameObject(InitNames.InitScript).AddComponent<InitScript>();

@@ -39,6 +39,7 @@ public static class SettingsPanelBuilder
         var (share, _) = Pair(card.Transform, right + new Vector2(0, -row), SettingsPanelNames.ShareButton, "Share", settings.ShareButtonClick, SettingsPanelNames.ReportBugButton, "Report a bug", settings.ReportBug);
         settings.shareButton = share.GameObject;
         Pair(card.Transform, right + new Vector2(0, -2 * row), SettingsPanelNames.HomeButton, "Home", settings.HomeButtonClick, SettingsPanelNames.WorldButton, "World map", settings.WorldButtonClick);
+        PlayAidSettings.AddRow(panel.Transform, card.Transform, right + new Vector2(0, -3 * row), theme);
         Ui.CaptionButton(SettingsPanelNames.CloseButton, card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(460, 120), "Back", Palette.Good, settings.HideSettings);
 
         settings.reportBugMessagePanel = Confirmation(

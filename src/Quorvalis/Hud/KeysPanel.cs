@@ -1,0 +1,70 @@
+using Quorvalis.Audio;
+using Quorvalis.Core;
+using Quorvalis.Engine;
+using Quorvalis.Engine.Animation;
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Records;
+
+namespace Quorvalis.Hud;
+
+/// <summary>
+/// The small panel over the settings that lists the keyboard's keys. While it is open the open message is "keys",
+/// so no screen's back key acts on what lies below; closing it (its button or the back key) returns to the settings.
+/// </summary>
+public sealed class KeysPanel : Component
+{
+    public const string PanelName = "KeysPanel";
+    public const string OpenButtonName = "KeysButton";
+    public const string CloseButtonName = "KeysCloseButton";
+    public const string MessageName = "keys";
+
+    /// <summary>What each key does, as the panel lists it.</summary>
+    public static readonly (string Key, string Does)[] Keys =
+    [
+        ("H", "a hint"),
+        ("+  and  -", "zoom in and out"),
+        ("Arrow keys", "look round a zoom"),
+        ("Enter", "the panel's main button"),
+        ("Escape", "back"),
+        ("Tab, Shift+Tab", "ring another button"),
+        ("Space", "press the ringed button"),
+        ("F11, Alt+Enter", "full screen"),
+    ];
+
+    private Animator? animator;
+
+    public bool Open => GameManager.Instance?.MessageShowed == MessageName;
+
+    public override void Awake() => animator = GetComponent<Animator>();
+
+    public override void Update()
+    {
+        if (Open && Input.BackKeyHeld)
+        {
+            Hide();
+        }
+    }
+
+    /// <summary>The settings panel's "Keys" button.</summary>
+    public void Show()
+    {
+        AudioManager.Instance?.PlayClicked();
+        if (GameManager.Instance is { } game)
+        {
+            game.MessageShowed = MessageName;
+        }
+
+        animator?.SetTrigger("Show");
+    }
+
+    public void Hide()
+    {
+        AudioManager.Instance?.PlayClicked();
+        if (GameManager.Instance is { } game && game.MessageShowed == MessageName)
+        {
+            game.MessageShowed = Constants.MESSAGES.SETTINGS;
+        }
+
+        animator?.SetTrigger("Hide");
+    }
+}
