@@ -94,4 +94,19 @@ public class SceneThemeTests
         Assert.Contains(trees, t => t.Variant == tree);
         Assert.All(trees, t => Assert.Contains(t.Variant, theme.Trees));
     }
+
+    [Fact]
+    public void Crowds_mix_figures_ages_gaits_and_the_clothes_of_the_region()
+    {
+        List<PersonLook> People(string code) => [.. Enumerable.Range(1, 4)
+            .SelectMany(seed => SceneComposer.Compose(SceneKind.Market, CountryTheme.For(CountryCatalogue.Countries.Single(c => c.Code == code)), new SeededRandom((ulong)seed)))
+            .Where(o => o.Kind == Shape.Person).Select(o => PersonLook.Of(o.Variant))];
+        var french = People("FR");
+        var moroccan = People("MA");
+
+        Assert.Equal([PersonLook.Adult, PersonLook.Stout, PersonLook.Child, PersonLook.Elder], french.Select(p => p.Figure).Distinct().Order());
+        Assert.Contains(french, p => p.Walking);
+        Assert.Contains(french, p => !p.Walking);
+        Assert.True(moroccan.Count(p => p.Outfit == PersonLook.Dress) / (double)moroccan.Count > french.Count(p => p.Outfit == PersonLook.Dress) / (double)french.Count + 0.2);
+    }
 }

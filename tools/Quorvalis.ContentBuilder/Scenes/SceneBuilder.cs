@@ -274,9 +274,29 @@ public sealed class SceneBuilder(CountryTheme theme, SeededRandom random)
     /// <summary>A person of varied looks and pose; on the beach in swimwear.</summary>
     public void Person(float x, float y, float height = 32, bool swimwear = false)
     {
-        var look = new PersonLook(random.Next(5), random.Next(5), swimwear ? PersonLook.Swimwear : random.Next(3), random.Chance(0.3f), theme.Hat);
-        Prop(Shape.Person, x, y, height * 0.46f, height, AnyAccent(), random.Pick([new SKColor(54, 70, 110), new SKColor(70, 60, 52), new SKColor(60, 60, 66), new SKColor(120, 90, 60)]), look.Variant);
+        var figure = random.Next(10) switch
+        {
+            < 5 => PersonLook.Adult,
+            < 7 => PersonLook.Stout,
+            < 9 => PersonLook.Child,
+            _ => PersonLook.Elder,
+        };
+        var (wide, tall) = PersonLook.Proportions(figure);
+        var outfit = swimwear ? PersonLook.Swimwear : Outfit();
+        var look = new PersonLook(random.Next(5), random.Next(5), outfit, random.Chance(0.3f), theme.Hat, figure, figure != PersonLook.Elder && random.Chance(0.35f));
+        var clothes = theme.Region is Region.NorthAfrica && outfit == PersonLook.Dress && random.Chance(0.5f)
+            ? random.Pick([new SKColor(244, 240, 228), new SKColor(222, 206, 176), new SKColor(120, 96, 70)])
+            : AnyAccent();
+        Prop(Shape.Person, x, y, height * 0.46f * wide, height * tall, clothes, random.Pick([new SKColor(54, 70, 110), new SKColor(70, 60, 52), new SKColor(60, 60, 66), new SKColor(120, 90, 60)]), look.Variant);
     }
+
+    /// <summary>What the country's people wear: long robes in North Africa and Arabia, saris and long dresses in South Asia.</summary>
+    private int Outfit() => theme.Region switch
+    {
+        Region.NorthAfrica => random.Chance(0.6f) ? PersonLook.Dress : random.Next(3),
+        Region.SouthAsia => random.Chance(0.45f) ? PersonLook.Dress : random.Next(3),
+        _ => random.Next(3),
+    };
 
     /// <summary>A swimmer's head and arms above the water.</summary>
     public void Swimmer(float x, float y) =>

@@ -389,9 +389,9 @@ public static partial class ScenePainter
     private static void Person(SKCanvas c, SceneObject o, SKRect r)
     {
         float m = r.MidX, w = r.Width, h = r.Height, b = r.Bottom, t = r.Top;
-        var skin = Skins[PersonLook.Of(o.Variant).Skin];
-        var hair = Hairs[PersonLook.Of(o.Variant).Hair];
         var look = PersonLook.Of(o.Variant);
+        var skin = Skins[look.Skin];
+        var hair = look.Figure == PersonLook.Elder ? new SKColor(214, 212, 206) : Hairs[look.Hair];
         var outfit = look.Outfit;
         var waving = look.Waving;
         Shadow(c, m, b - 1, w * 0.45f, 1.3f);
@@ -408,12 +408,26 @@ public static partial class ScenePainter
             Shape(c, Rect(m + (w * 0.02f), b - (h * 0.16f), m + (w * 0.12f), b - 0.8f), skin);
             Shape(c, Poly(m - (w * 0.2f), t + (h * 0.3f), m + (w * 0.2f), t + (h * 0.3f), m + (w * 0.34f), b - (h * 0.14f), m - (w * 0.34f), b - (h * 0.14f)), Palette.Lighten(o.Fill, 0.05f));
         }
+        else if (look.Walking)
+        {
+            // Mid-stride: the legs apart, one foot forward.
+            Shape(c, Poly(m - (w * 0.12f), b - (h * 0.4f), m + (w * 0.02f), b - (h * 0.4f), m - (w * 0.2f), b - 0.8f, m - (w * 0.34f), b - 0.8f), o.Accent);
+            Shape(c, Poly(m - (w * 0.02f), b - (h * 0.4f), m + (w * 0.12f), b - (h * 0.4f), m + (w * 0.34f), b - 0.8f, m + (w * 0.2f), b - 0.8f), o.Accent);
+            Shape(c, Rect(m - (w * 0.4f), b - (h * 0.05f), m - (w * 0.2f), b - 0.6f, 0.6f), new SKColor(50, 40, 36));
+            Shape(c, Rect(m + (w * 0.22f), b - (h * 0.05f), m + (w * 0.42f), b - 0.6f, 0.6f), new SKColor(50, 40, 36));
+        }
         else
         {
             Shape(c, Rect(m - (w * 0.17f), b - (h * 0.4f), m - (w * 0.02f), b - 0.8f), o.Accent);
             Shape(c, Rect(m + (w * 0.02f), b - (h * 0.4f), m + (w * 0.17f), b - 0.8f), o.Accent);
             Shape(c, Rect(m - (w * 0.2f), b - (h * 0.05f), m - (w * 0.01f), b - 0.6f, 0.6f), new SKColor(50, 40, 36));
             Shape(c, Rect(m + (w * 0.01f), b - (h * 0.05f), m + (w * 0.2f), b - 0.6f, 0.6f), new SKColor(50, 40, 36));
+        }
+
+        if (look.Figure == PersonLook.Elder)
+        {
+            // A walking stick held out in front.
+            Line(c, m - (w * 0.3f), t + (h * 0.55f), m - (w * 0.44f), b - 0.6f, new SKColor(110, 76, 46), Math.Max(0.8f, w * 0.06f));
         }
 
         var sleeve = outfit == 2 ? o.Fill : skin;
