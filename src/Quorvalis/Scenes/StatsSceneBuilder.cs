@@ -54,6 +54,7 @@ public static class StatsSceneBuilder
         Ui.Label("BestTimesTitle", card.Transform, times + new Vector2(0, landscape ? 280 : 190), new Vector2(landscape ? 520 : column, 60), "Times of won levels", 44, theme.Text);
         stats.bestTimesText = Block(StatsNames.BestTimesText, card.Transform, times + new Vector2(0, landscape ? -20 : -60), new Vector2(landscape ? 540 : column, landscape ? 540 : 340), 38, theme);
 
+        PersonalBestsPanelBuilder.Build(canvas.Transform, bottom.Transform, landscape, theme);
         MenuWidgets.OrientationPanel(canvas.Transform, theme);
     }
 

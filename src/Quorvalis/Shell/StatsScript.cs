@@ -48,7 +48,8 @@ public sealed class StatsScript : Component
 
     public override void Update()
     {
-        if (Input.BackKeyHeld)
+        // With the personal bests open, the back key closes them instead.
+        if (Input.BackKeyHeld && !PersonalBestsPanel.IsOpen)
         {
             GoBack();
         }

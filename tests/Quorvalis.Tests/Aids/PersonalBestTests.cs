@@ -1,6 +1,7 @@
 using Quorvalis.Engine;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
+using Quorvalis.Hud;
 using Quorvalis.Level;
 using Quorvalis.Persistence;
 using Quorvalis.Records;
@@ -200,4 +201,41 @@ public sealed class PersonalBestTests
         Assert.Equal(string.Empty, BestLine());
         Assert.False(File.Exists(level.SaveFolder + PersonalBestsFile.FileName));
     }
+}
+
+[Collection("Host")]
+public sealed class PersonalBestsScreenTests
+{
+    [Fact]
+    public void The_statistics_screen_lists_each_country_s_best_total_and_flawless_count_and_back_closes_the_list_first()
+    {
+        var bests = new PersonalBests();
+        bests.RecordWin("ES", 1, 40, true);
+        bests.RecordWin("ES", 2, 95, false);
+        bests.RecordWin("PT", 1, 12, true);
+        using var level = new LevelFixture(progress: _ =>
+        {
+            Directory.CreateDirectory(Application.PersistentDataPath + "/Saves");
+            new PersonalBestsFile(Application.PersistentDataPath).Save(bests);
+        }).Settle();
+        Quorvalis.Shell.MySceneManager.Instance!.OpenStatsScene();
+        Assert.True(level.Host.WaitForScene(Constants.SCENE.STATS_PORTRAIT, 1));
+        level.Host.RunFrames(2);
+
+        level.Tap(PersonalBestsPanel.OpenButtonName);
+        level.Host.RunFrames(30);
+
+        Assert.Equal("España: 2:15 for 2 levels, 1 flawless\nPortugal: 0:12 for 1 level, 1 flawless", GameObject.Find("PersonalBestsLines")!.GetComponent<Text>()!.Value);
+        level.Host.HoldBack();
+        level.Host.RunFrames(30);
+        Assert.Equal(Constants.SCENE.STATS_PORTRAIT, SceneManager.ActiveSceneName);
+        Assert.False(PersonalBestsPanel.IsOpen);
+
+        level.Host.HoldBack();
+        Assert.True(level.Host.WaitForScene(Constants.SCENE.MENU_PORTRAIT, 1));
+    }
+
+    [Fact]
+    public void Without_a_won_level_the_list_says_so() =>
+        Assert.Equal(PersonalBestsPanel.NoneYet, PersonalBestsPanel.Lines(new PersonalBests(), _ => null));
 }
