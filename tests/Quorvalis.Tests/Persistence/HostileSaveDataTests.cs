@@ -252,6 +252,28 @@ public sealed class HostileSaveDataTests : IDisposable
         Assert.InRange(data.ActualCountryInfo.ActualLevel, 1, data.ActualCountryInfo.LastLevel + 1);
     }
 
+    [Theory]
+    [InlineData("9999-12-31 23:59:59")]
+    [InlineData("0001-01-01 00:00:00")]
+    [InlineData("not a time at all")]
+    public void HostileSettingsAndTimesStartAndPlay(string lastConnection)
+    {
+        WriteSaved(progress =>
+        {
+            progress.Lifes = 2;
+            progress.LastConnection = lastConnection;
+        });
+        Write("ConfigData.dat", SaveCodec.Encode(new ConfigData { MusicSelected = 99, ColorSelected = "../No\u0000Button", TextColor = "not a colour" }));
+
+        GameManager game = Start();
+
+        Assert.True(host.WaitForScene(Constants.SCENE.GAME_PORTRAIT, 2));
+        Assert.Equal(SavedValueLimits.MaxMusicSelected, game.ConfigData.MusicSelected);
+        Assert.InRange(game.GameData.Lifes, 2, Constants.APP_CONFIG.MAX_LIFES);
+        Assert.InRange(game.GameData.LifeCooldown, 0, Constants.APP_CONFIG.LIFE_COOLDOWN_TIME);
+        Assert.Single(LogLines(), l => l == "SavedValueLimits => ConfigData: out of range, brought into range: MusicSelected 99 -> 4");
+    }
+
     [Fact]
     public void HostileCurrentCountryCodeFallsBackToTheTutorialAndKeepsTheFileAside()
     {
