@@ -80,7 +80,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Sound voice = loadedClip.NextVoice();
         Raylib.SetSoundVolume(voice, VolumeOf(source));
         Raylib.PlaySound(voice);
-        playback.OneShots.RemoveAll(s => !Raylib.IsSoundPlaying(s));
+        if (!playback.Paused)
+        {
+            // A paused one-shot does not count as playing, yet it must stay to be resumed.
+            playback.OneShots.RemoveAll(s => !Raylib.IsSoundPlaying(s));
+        }
+
         playback.OneShots.Add(voice);
     }
 
@@ -107,9 +112,57 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    public void Pause(AudioSource source)
+    {
+        if (!playbacks.TryGetValue(source, out var playback) || playback.Paused)
+        {
+            return;
+        }
+
+        playback.Paused = true;
+        if (playback.Main?.Music is { } music)
+        {
+            Raylib.PauseMusicStream(music);
+        }
+
+        if (playback.MainVoice is { } voice)
+        {
+            Raylib.PauseSound(voice);
+        }
+
+        foreach (var shot in playback.OneShots)
+        {
+            Raylib.PauseSound(shot);
+        }
+    }
+
+    public void UnPause(AudioSource source)
+    {
+        if (!playbacks.TryGetValue(source, out var playback) || !playback.Paused)
+        {
+            return;
+        }
+
+        playback.Paused = false;
+        if (playback.Main?.Music is { } music)
+        {
+            Raylib.ResumeMusicStream(music);
+        }
+
+        if (playback.MainVoice is { } voice)
+        {
+            Raylib.ResumeSound(voice);
+        }
+
+        foreach (var shot in playback.OneShots)
+        {
+            Raylib.ResumeSound(shot);
+        }
+    }
+
     public bool IsPlaying(AudioSource source)
     {
-        if (!playbacks.TryGetValue(source, out var playback) || playback.Main is null)
+        if (!playbacks.TryGetValue(source, out var playback) || playback.Main is null || playback.Paused)
         {
             return false;
         }
@@ -147,6 +200,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var playback in playbacks.Values)
         {
+            if (playback.Paused)
+            {
+                // A paused looping voice is not over: restarting it here would undo the pause.
+                continue;
+            }
+
             if (playback.Main?.Music is { } music)
             {
                 Raylib.UpdateMusicStream(music);
@@ -221,6 +280,8 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public Sound? MainVoice { get; set; }
 
         public bool Loop { get; set; }
+
+        public bool Paused { get; set; }
 
         public List<Sound> OneShots { get; } = [];
     }

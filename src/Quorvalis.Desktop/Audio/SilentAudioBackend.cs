@@ -11,6 +11,7 @@ namespace Quorvalis.Desktop.Audio;
 internal sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioSource, (AudioClip Clip, long StartedAt, bool Loop)> playing = [];
+    private readonly Dictionary<AudioSource, long> pausedAt = [];
 
     /// <inheritdoc />
     public AudioClip? LoadClip(string resourcePath, string filePathWithoutExtension)
@@ -30,16 +31,42 @@ internal sealed class SilentAudioBackend : IAudioBackend
         return new AudioClip(Path.GetFileName(resourcePath), resourcePath, length ?? 0, handle: null);
     }
 
-    public void Play(AudioSource source, AudioClip clip) => playing[source] = (clip, Stopwatch.GetTimestamp(), source.Loop);
+    public void Play(AudioSource source, AudioClip clip)
+    {
+        playing[source] = (clip, Stopwatch.GetTimestamp(), source.Loop);
+        pausedAt.Remove(source);
+    }
 
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
     }
 
-    public void Stop(AudioSource source) => playing.Remove(source);
+    public void Stop(AudioSource source)
+    {
+        playing.Remove(source);
+        pausedAt.Remove(source);
+    }
+
+    public void Pause(AudioSource source)
+    {
+        if (playing.ContainsKey(source))
+        {
+            pausedAt.TryAdd(source, Stopwatch.GetTimestamp());
+        }
+    }
+
+    // The silent clip's start moves on by the paused time, so it ends as late as a heard one would.
+    public void UnPause(AudioSource source)
+    {
+        if (pausedAt.Remove(source, out long since) && playing.TryGetValue(source, out var entry))
+        {
+            playing[source] = entry with { StartedAt = entry.StartedAt + (Stopwatch.GetTimestamp() - since) };
+        }
+    }
 
     public bool IsPlaying(AudioSource source) =>
-        playing.TryGetValue(source, out var entry)
+        !pausedAt.ContainsKey(source)
+        && playing.TryGetValue(source, out var entry)
         && (entry.Loop || Stopwatch.GetElapsedTime(entry.StartedAt).TotalSeconds < entry.Clip.Length);
 
     public void ApplyVolume(AudioSource source)

@@ -56,5 +56,10 @@ public sealed class AudioSource : Component
 
     public void Stop() => Backend?.Stop(this);
 
+    /// <summary>Holds the clip where it is, until <see cref="UnPause"/>; <see cref="Play"/> or <see cref="Stop"/> end the pause.</summary>
+    public void Pause() => Backend?.Pause(this);
+
+    public void UnPause() => Backend?.UnPause(this);
+
     public override void OnDestroy() => Backend?.Stop(this);
 }

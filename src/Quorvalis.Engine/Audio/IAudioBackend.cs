@@ -15,7 +15,13 @@ public interface IAudioBackend
     /// <summary>Stops everything the source plays.</summary>
     void Stop(AudioSource source);
 
-    /// <summary>Whether the source's main clip is playing.</summary>
+    /// <summary>Holds everything the source plays where it is; <see cref="UnPause"/> goes on from there.</summary>
+    void Pause(AudioSource source);
+
+    /// <summary>Resumes what <see cref="Pause"/> held; a source not paused is left alone.</summary>
+    void UnPause(AudioSource source);
+
+    /// <summary>Whether the source's main clip is playing (a paused clip is not).</summary>
     bool IsPlaying(AudioSource source);
 
     /// <summary>Applies the source's volume and mute.</summary>

@@ -4,6 +4,7 @@ namespace Quorvalis.Engine.Audio;
 public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly HashSet<AudioSource> playing = [];
+    private readonly HashSet<AudioSource> paused = [];
 
     /// <summary>Every play request as "source: clip" (one-shots as "source: clip (once)").</summary>
     public List<string> Played { get; } = [];
@@ -21,17 +22,35 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return null;
     }
 
+    /// <summary>The sources held by a pause.</summary>
+    public IReadOnlyCollection<AudioSource> Paused => paused;
+
     public void Play(AudioSource source, AudioClip clip)
     {
         Played.Add($"{source.Name}: {clip.Name}");
         playing.Add(source);
+        paused.Remove(source);
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip) => Played.Add($"{source.Name}: {clip.Name} (once)");
 
-    public void Stop(AudioSource source) => playing.Remove(source);
+    public void Stop(AudioSource source)
+    {
+        playing.Remove(source);
+        paused.Remove(source);
+    }
 
-    public bool IsPlaying(AudioSource source) => playing.Contains(source);
+    public void Pause(AudioSource source)
+    {
+        if (playing.Contains(source))
+        {
+            paused.Add(source);
+        }
+    }
+
+    public void UnPause(AudioSource source) => paused.Remove(source);
+
+    public bool IsPlaying(AudioSource source) => playing.Contains(source) && !paused.Contains(source);
 
     public void ApplyVolume(AudioSource source)
     {

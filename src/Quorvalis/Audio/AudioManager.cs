@@ -104,6 +104,24 @@ public sealed class AudioManager : Component
         }
     }
 
+    /// <summary>The music holds while the player is away and goes on where it stopped on return.</summary>
+    public override void OnApplicationFocus(bool hasFocus)
+    {
+        if (instance != this)
+        {
+            return;
+        }
+
+        if (hasFocus)
+        {
+            backgroundAudioSource?.UnPause();
+        }
+        else
+        {
+            backgroundAudioSource?.Pause();
+        }
+    }
+
     public void SetAudioMute(bool mute)
     {
         if (soundAudioSource is not null)
@@ -199,6 +217,11 @@ public sealed class AudioManager : Component
 
         backgroundAudioSource.Clip = clip;
         backgroundAudioSource.Play();
+        if (!Engine.Application.IsFocused)
+        {
+            // A screen opened while the player is away (a flight landing) waits for them with its tune.
+            backgroundAudioSource.Pause();
+        }
     }
 
     private AudioSource? FindSource(string name)

@@ -22,6 +22,7 @@ public sealed partial class GameManager : Component
     [ThreadStatic]
     private static bool writingCapturedLog;
 
+    private bool pausedByScreen = true;
     private volatile bool consentInfoUpdated;
     private volatile bool locationInEeaOrUnknown;
 
@@ -58,7 +59,16 @@ public sealed partial class GameManager : Component
 
     public Sprite? RectangleDemoSprite { get; set; }
 
-    public bool GamePaused { get; set; } = true;
+    /// <summary>
+    /// Whether play stands still: set by the screens (a panel open, markers settling), and read as true as well while
+    /// the player is away (the window unfocused or minimised). Being away never changes what the screens set, so a
+    /// panel opened before still holds the game when the player comes back.
+    /// </summary>
+    public bool GamePaused
+    {
+        get => pausedByScreen || !Application.IsFocused;
+        set => pausedByScreen = value;
+    }
 
     public bool WorldPaused { get; set; } = true;
 
