@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Zoom benchmark: the steady frame time of a level while its pictures are zoomed and panned without pause, against
 # the empty Raylib-cs window (bench/startup/EmptyWindow) in the same run. Both are published in Release for this
-# machine and run in turns with --uncapped --timing --frames 361; the game replays a script that, from frame 40 on,
-# turns the wheel in and out over the top picture and drags the pictures back and forth, so every measured frame
-# (60 to 360) draws both pictures afresh at a new scale or place. Prints every run, the medians, the best runs and
+# machine and run in turns with --uncapped --timing --frames 361; the game replays a script that opens the tutorial
+# level from the menu and, from frame 40 on, turns the wheel in and out over the top picture and drags the pictures
+# back and forth, so the measured frames (60 to 360) draw both pictures afresh at a new scale or place. Prints every run, the medians, the best runs and
 # the game's ratios to the empty window (goal: at most 1.1).
 # Usage: bench/zoom/run.sh [runs]   (default 5). Runs under xvfb-run when there is no display.
 set -euo pipefail
@@ -31,10 +31,12 @@ fi
 # The published program carries its content; a first short run makes sure it is there.
 "${display[@]}" "$game" --frames 1 --data-dir "$work/warm" > /dev/null 2>&1 || true
 
-# A fresh player starts in the tutorial: skip its explanations, then zoom and pan until the end. In the 540 x 960
-# window the top picture spans y 145 to 478. A wheel turn plays over about 20 frames; each drag starts after it.
+# A fresh player opens the menu, plays and lands in the tutorial: skip its explanations, then zoom and pan until the
+# end. In the 540 x 960 window the top picture spans y 145 to 478. A wheel turn plays over about 20 frames; each drag
+# starts after it.
 {
-    echo "20 tap SkipTutorialButton"
+    echo "8 tap PlayButton"
+    echo "24 tap SkipTutorialButton"
     for start in 40 136 232 328; do
         echo "$start wheel 270 300 3"
         echo "$((start + 22)) drag 200 300 330 360 24"
