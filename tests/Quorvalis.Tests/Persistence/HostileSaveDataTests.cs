@@ -274,13 +274,25 @@ public sealed class HostileSaveDataTests : IDisposable
         Assert.Single(LogLines(), l => l == "SavedValueLimits => ConfigData: out of range, brought into range: MusicSelected 99 -> 4");
     }
 
-    [Fact]
-    public void HostileCurrentCountryCodeFallsBackToTheTutorialAndKeepsTheFileAside()
+    public static TheoryData<string, string, string> HostileNames() => new()
+    {
+        // code, continent, the start of the log line
+        { "D\u0000M", "Demo", "GetActualCountryInfo => Country code \"D\\u0000M\" holds a control character" },
+        { "ES", "Eur\u001bopa", "GetActualCountryInfo => Continent \"Eur\\u001Bopa\" holds a control character" },
+        { new string('E', 65), "Europa", "GetActualCountryInfo => Country code \"EEEE" },
+        { "..", "Europa", "GetActualCountryInfo => Country code \"..\" climbs out of its folder" },
+        { "ES", "../../..", "GetActualCountryInfo => Continent \"../../..\" holds a separator" },
+        { "", "Europa", "GetActualCountryInfo => Country code \"\" is empty" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostileNames))]
+    public void AHostileCurrentCountryFallsBackToTheTutorialAndIsKeptAside(string code, string continent, string logged)
     {
         WriteSaved();
         string hostile = SaveCodec.Encode(new CountryInfo
         {
-            CountryCode = "D\u0000M", CountryName = "Demo", ContinentName = "Demo", ActualLevel = 1, LastLevel = 1, LostLevelsCount = [0],
+            CountryCode = code, CountryName = "Hostile", ContinentName = continent, ActualLevel = 1, LastLevel = 1, LostLevelsCount = [0],
         }) + "\n";
         Write("ActualCountryInfo.dat", hostile);
         byte[] played = Read("CountriesPlayedInfo.dat");
@@ -290,7 +302,7 @@ public sealed class HostileSaveDataTests : IDisposable
 
         Assert.Equal("DM", data.ActualCountryInfo.CountryCode);
         Assert.Equal(hostile, File.ReadAllText(SaveFolder + "ActualCountryInfo.dat.unreadable"));
-        Assert.Single(LogLines(), l => l.StartsWith("GetActualCountryInfo => Country code \"D\\u0000M\" holds a control character", StringComparison.Ordinal));
+        Assert.Single(LogLines(), l => l.StartsWith(logged, StringComparison.Ordinal));
         Assert.True(played.SequenceEqual(Read("CountriesPlayedInfo.dat")));
     }
 
