@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Quorvalis.Desktop;
 
 /// <summary>
-/// Start-up and frame-time figures for the start-up benchmark: the time from the process's start to the first
-/// presented frame, and the mean frame time over a steady stretch of frames, printed as "NAME=value" lines.
+/// Start-up and frame-time figures for the benchmarks: the time from the process's start to the first presented
+/// frame, the mean frame time over a steady stretch of frames, and, whenever another scene shows, the time of the
+/// frame that first shows it and of the one after (from the end of the frame before), printed as "NAME=value" lines.
 /// </summary>
 internal sealed class FrameTiming(bool enabled)
 {
@@ -16,14 +17,31 @@ internal sealed class FrameTiming(bool enabled)
     public const int SteadyTo = 360;
 
     private long steadyStart;
+    private long lastFrameEnd;
+    private string lastScene = string.Empty;
+    private int framesSinceSceneChange = int.MaxValue;
 
-    /// <summary>Called after each presented frame, counted from 1.</summary>
-    public void FrameEnded(long frame)
+    /// <summary>Called after each presented frame, counted from 1, with the scene it showed.</summary>
+    public void FrameEnded(long frame, string scene = "")
     {
         if (!enabled)
         {
             return;
         }
+
+        long now = Stopwatch.GetTimestamp();
+        if (frame > 1 && scene != lastScene)
+        {
+            framesSinceSceneChange = 0;
+            Print("SCENE_FIRST_FRAME_MS[" + scene + "]", Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds);
+        }
+        else if (++framesSinceSceneChange == 1)
+        {
+            Print("SCENE_SECOND_FRAME_MS[" + scene + "]", Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds);
+        }
+
+        lastScene = scene;
+        lastFrameEnd = now;
 
         if (frame == 1)
         {

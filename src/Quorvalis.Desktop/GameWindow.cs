@@ -5,6 +5,7 @@ using Quorvalis.Engine;
 using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Rendering;
+using Quorvalis.Engine.Scenes;
 using Raylib_cs;
 
 namespace Quorvalis.Desktop;
@@ -143,7 +144,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             Raylib.EndDrawing();
-            timing.FrameEnded(frame);
+            timing.FrameEnded(frame, SceneManager.ActiveSceneName);
             if (last)
             {
                 break;
