@@ -30,7 +30,7 @@ public static class WorldSceneBuilder
     public const float StartZoom = 3.5f;
 
     /// <summary>The plane's length on the map, in map units.</summary>
-    public const float PlaneLength = 1.1f;
+    public const float PlaneLength = 1.5f;
 
     private const int MapOrder = 0;
     private const int CountryOrder = 1;
