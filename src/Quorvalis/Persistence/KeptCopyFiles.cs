@@ -106,9 +106,18 @@ public sealed class KeptCopyFiles
         return files.ReadAllText(file);
     }
 
+    /// <summary>How many damaged versions of one file are kept; a tenth replaces the last of them.</summary>
+    public const int MaxKeptAside = 9;
+
     private string? KeepAside(string file)
     {
+        // An earlier damaged version kept aside is not overwritten by a later one.
         string aside = UnreadableOf(file);
+        for (int n = 2; n <= MaxKeptAside && SafeExists(aside); n++)
+        {
+            aside = UnreadableOf(file) + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
         try
         {
             files.Move(file, aside, overwrite: true);

@@ -38,6 +38,22 @@ public sealed class KeptCopyFilesTests : IDisposable
     }
 
     [Fact]
+    public void EachDamagedVersionIsKeptAsideWithoutOverwritingAnEarlierOne()
+    {
+        for (int time = 1; time <= 3; time++)
+        {
+            save.WriteSave("ConfigData.dat", "damaged " + time);
+            save.WriteSave("ConfigData.dat.bak", "its copy too");
+            save.NewStore().GetConfigData();
+        }
+
+        Assert.Equal("damaged 1", File.ReadAllText(save.SaveFile("ConfigData.dat.unreadable")));
+        Assert.Equal("damaged 2", File.ReadAllText(save.SaveFile("ConfigData.dat.unreadable.2")));
+        Assert.Equal("damaged 3", File.ReadAllText(save.SaveFile("ConfigData.dat.unreadable.3")));
+        Assert.Equal(1, SaveCodec.Decode<ConfigData>(File.ReadAllText(save.SaveFile("ConfigData.dat"))).MusicSelected);
+    }
+
+    [Fact]
     public void AFailedWriteLeavesTheFileAndItsCopyAsTheyWere()
     {
         save.Store.SaveConfigData(new ConfigData { MusicSelected = 1, ColorSelected = "ColorOneButton", TextColor = "#000000" });
