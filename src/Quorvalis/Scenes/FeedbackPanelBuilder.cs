@@ -14,7 +14,8 @@ public static class FeedbackPanelBuilder
         var panel = Ui.Overlay(FeedbackPanelNames.Panel, canvas, PanelAnimations.PopPanel(FeedbackPanelNames.Panel, FeedbackPanelNames.ShowTrigger));
         var feedback = panel.AddComponent<UIFeedbackPanel>();
         feedback.level = level;
-        var size = new Vector2(cardSize.X, 900);
+        // As large as the end-of-level panel it comes over, so that one does not show round its edges.
+        var size = cardSize;
         var card = MenuWidgets.Card("GameFeedbackCard", panel.Transform, size, theme.Background);
         MenuWidgets.Title("GameFeedbackTitle", card.Transform, size, "Enjoying the trip?", theme.Text);
         var line = Ui.Label("GameFeedbackText", card.Transform, new Vector2(0, 210), new Vector2(size.X - 120, 150), "A rating in the store helps other travellers find the game.", 46, theme.Text);

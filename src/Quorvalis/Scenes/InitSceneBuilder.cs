@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quorvalis.Audio;
 using Quorvalis.Core;
+using Quorvalis.Engine;
 using Quorvalis.Engine.Audio;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
@@ -43,15 +44,22 @@ public static class InitSceneBuilder
     private static void StartUpScreen(InitScript init)
     {
         var theme = Theme.Current();
-        var canvas = MenuWidgets.Canvas("InitCanvas", landscape: false);
+        // The window may already be landscape (the program's --landscape): the screen is laid out for its shape.
+        var canvas = MenuWidgets.Canvas("InitCanvas", landscape: Screen.Width > Screen.Height);
         MenuWidgets.Backdrop(canvas.Transform, theme);
-        var band = Ui.Centered("InitBand", canvas.Transform, new Vector2(0, 120), new Vector2(1080, 420));
+        var band = GameObject.CreateUi("InitBand", canvas.Transform);
+        var bandRect = band.RectTransform!;
+        bandRect.AnchorMin = new Vector2(0, 0.5f);
+        bandRect.AnchorMax = new Vector2(1, 0.5f);
+        bandRect.SizeDelta = new Vector2(0, 420);
+        bandRect.AnchoredPosition = new Vector2(0, 80);
         Ui.Fill(band, theme.Background);
         var title = Ui.Label(InitNames.Title, band.Transform, new Vector2(0, 30), new Vector2(960, 240), Constants.APP_CONFIG.APP_NAME, 170, theme.Text);
         title.OutlineWidth = 5;
         title.OutlineColor = Color.White.WithAlpha(0.6f);
         Ui.Label("InitSubtitle", band.Transform, new Vector2(0, -130), new Vector2(960, 80), "Spot the differences around the world", 48, theme.Text);
-        init.versionText = Ui.Label(InitNames.VersionText, canvas.Transform, new Vector2(0, -860), new Vector2(400, 70), string.Empty, 40, Palette.Ink);
+        var version = Ui.Box(InitNames.VersionText, canvas.Transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(400, 70));
+        init.versionText = Ui.Label(version, string.Empty, 40, Palette.Ink);
         init.themedBackdrop = canvas.Transform.GetChild(0).GameObject.GetComponent<Image>();
         init.themedBand = band.GetComponent<Image>();
         init.themedTexts = [title];

@@ -34,7 +34,8 @@ public static class MenuSceneBuilder
         hud.topPanelObject = top;
         hud.bottomPanelObject = bottom;
 
-        var title = Ui.Label(MenuNames.Title, top.Transform, Vector2.Zero, new Vector2(landscape ? 900 : 470, bandHeight - 60), Constants.APP_CONFIG.APP_NAME, 120, theme.Text);
+        var title = Ui.Label(MenuNames.Title, top.Transform, Vector2.Zero, new Vector2(landscape ? 900 : 500, bandHeight - 60), Constants.APP_CONFIG.APP_NAME, landscape ? 120 : 104, theme.Text);
+        title.Wrap = false;
         title.OutlineWidth = 4;
         title.OutlineColor = Color.White.WithAlpha(0.6f);
         float chip = landscape ? 140 : 160;

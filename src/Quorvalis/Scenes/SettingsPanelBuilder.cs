@@ -20,27 +20,33 @@ public static class SettingsPanelBuilder
         string name = SettingsPanelNames.PanelName(landscape);
         var panel = Ui.Overlay(name, canvas, PanelAnimations.SlidePanel(name));
         var settings = panel.AddComponent<UISettingsPanel>();
-        var size = landscape ? new Vector2(1640, 1000) : new Vector2(980, 1640);
+        var size = landscape ? new Vector2(1760, 1000) : new Vector2(980, 1600);
         var card = MenuWidgets.Card(SettingsPanelNames.ButtonsPanel, panel.Transform, size, theme.Background);
         MenuWidgets.Title("SettingsTitle", card.Transform, size, "Settings", theme.Text);
 
-        // Portrait stacks the rows; landscape puts the toggles and colours on the left and the ways out on the right.
-        float top = (size.Y / 2) - 230;
-        Vector2 left = landscape ? new Vector2(-400, top) : new Vector2(0, top);
-        Vector2 right = landscape ? new Vector2(400, top) : new Vector2(0, top - 560);
-        const float row = 140;
+        // Portrait stacks the sections; landscape puts sound and colours on the left, the screen and the ways out
+        // on the right.
+        Vector2 sound = landscape ? new Vector2(-430, 300) : new Vector2(0, 610);
+        Vector2 colours = landscape ? new Vector2(-430, 100) : new Vector2(0, 420);
+        Vector2 screen = landscape ? new Vector2(430, 300) : new Vector2(0, 70);
+        Vector2 more = landscape ? new Vector2(430, 100) : new Vector2(0, -140);
 
-        settings.soundCaption = Toggle(SettingsPanelNames.SoundButton, card.Transform, left + new Vector2(-250, 0), settings.SoundButtonClick);
-        settings.vibrationCaption = Toggle(SettingsPanelNames.VibrationButton, card.Transform, left, settings.VibrationButtonClick);
-        settings.musicCaption = Toggle(SettingsPanelNames.MusicButton, card.Transform, left + new Vector2(250, 0), settings.MusicButtonClick);
-        Swatches(card.Transform, left + new Vector2(0, -row - 90), settings);
+        Section("SoundSection", card.Transform, sound, "Sound and music", theme);
+        settings.soundCaption = Toggle(SettingsPanelNames.SoundButton, card.Transform, sound + new Vector2(-280, -90), settings.SoundButtonClick);
+        settings.vibrationCaption = Toggle(SettingsPanelNames.VibrationButton, card.Transform, sound + new Vector2(0, -90), settings.VibrationButtonClick);
+        settings.musicCaption = Toggle(SettingsPanelNames.MusicButton, card.Transform, sound + new Vector2(280, -90), settings.MusicButtonClick);
+        Section("ColourSection", card.Transform, colours, "Colours", theme);
+        Swatches(card.Transform, colours + new Vector2(0, -160), settings);
 
-        Pair(card.Transform, right, SettingsPanelNames.PortraitButton, "Portrait", settings.ChangeOrientationToPortrait, SettingsPanelNames.LandscapeButton, "Landscape", settings.ChangeOrientationToLandscape);
-        var (share, _) = Pair(card.Transform, right + new Vector2(0, -row), SettingsPanelNames.ShareButton, "Share", settings.ShareButtonClick, SettingsPanelNames.ReportBugButton, "Report a bug", settings.ReportBug);
+        Section("ScreenSection", card.Transform, screen, "Screen", theme);
+        Pair(card.Transform, screen + new Vector2(0, -90), SettingsPanelNames.PortraitButton, "Portrait", settings.ChangeOrientationToPortrait, SettingsPanelNames.LandscapeButton, "Landscape", settings.ChangeOrientationToLandscape);
+        Section("MoreSection", card.Transform, more, "Go to", theme);
+        Pair(card.Transform, more + new Vector2(0, -90), SettingsPanelNames.HomeButton, "Home", settings.HomeButtonClick, SettingsPanelNames.WorldButton, "World map", settings.WorldButtonClick);
+        var (share, report) = Pair(card.Transform, more + new Vector2(0, -225), SettingsPanelNames.ShareButton, "Share", settings.ShareButtonClick, SettingsPanelNames.ReportBugButton, "Report a bug", settings.ReportBug);
         settings.shareButton = share.GameObject;
-        Pair(card.Transform, right + new Vector2(0, -2 * row), SettingsPanelNames.HomeButton, "Home", settings.HomeButtonClick, SettingsPanelNames.WorldButton, "World map", settings.WorldButtonClick);
-        PlayAidSettings.AddRow(panel.Transform, card.Transform, right + new Vector2(0, -3 * row), theme);
-        Ui.CaptionButton(SettingsPanelNames.CloseButton, card.Transform, new Vector2(0, -(size.Y / 2) + 100), new Vector2(460, 120), "Back", Palette.Good, settings.HideSettings);
+        settings.reportBugButton = report.GameObject;
+        PlayAidSettings.AddRow(panel.Transform, card.Transform, more + new Vector2(0, landscape ? -260 : -360), theme);
+        Ui.CaptionButton(SettingsPanelNames.CloseButton, card.Transform, new Vector2(0, -(size.Y / 2) + 110), new Vector2(460, 120), "Back", Palette.Good, settings.HideSettings);
 
         settings.reportBugMessagePanel = Confirmation(
             panel.Transform, theme, SettingsPanelNames.ReportBugMessagePanel, "Send us a bug report by mail?",
@@ -53,10 +59,17 @@ public static class SettingsPanelBuilder
 
     private static Text Toggle(string name, Transform card, Vector2 position, Action action)
     {
-        var button = Ui.CaptionButton(name, card, position, new Vector2(230, 110), string.Empty, Palette.Blue, action);
+        var button = Ui.CaptionButton(name, card, position, new Vector2(260, 110), string.Empty, Palette.Blue, action);
         var caption = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        caption.FontSize = 34;
+        caption.FontSize = 36;
+        caption.Wrap = false;
         return caption;
+    }
+
+    private static void Section(string name, Transform card, Vector2 position, string title, Theme theme)
+    {
+        var label = Ui.Label(name, card, position, new Vector2(820, 60), title, 44, theme.Text);
+        label.Alignment = TextAnchor.MiddleLeft;
     }
 
     private static (Button First, Button Second) Pair(Transform card, Vector2 center, string first, string firstCaption, Action firstAction, string second, string secondCaption, Action secondAction)

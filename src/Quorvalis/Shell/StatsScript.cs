@@ -111,7 +111,7 @@ public sealed class StatsScript : Component
             text.Append(country.CountryName ?? country.CountryCode).Append(':');
             foreach (var level in levels)
             {
-                text.Append("  ").Append(level.Level.ToString(CultureInfo.InvariantCulture)).Append(' ')
+                text.Append("  #").Append(level.Level.ToString(CultureInfo.InvariantCulture)).Append(' ')
                     .Append(level.levelDuration > 0 ? MyUtils.MinutesAndSeconds(level.levelDuration) : "-");
             }
 

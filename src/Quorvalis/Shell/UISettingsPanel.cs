@@ -34,6 +34,7 @@ public sealed class UISettingsPanel : Component
     internal Text? musicCaption;
     internal GameObject? reportBugMessagePanel;
     internal GameObject? shareButton;
+    internal GameObject? reportBugButton;
 
     private Animator? settingsPanelAnimation;
     private Animator? messagePanelAnimation;
@@ -60,8 +61,15 @@ public sealed class UISettingsPanel : Component
         settingsPanelAnimation = GameObject.GetComponent<Animator>();
         loaded = false;
 
-        // The desktop has no share sheet: a button that can do nothing is not offered.
-        shareButton?.SetActive(Application.Services.Share is not null);
+        // The desktop has no share sheet: a button that can do nothing is not offered, and the bug report takes the
+        // middle of the row.
+        bool canShare = Application.Services.Share is not null;
+        shareButton?.SetActive(canShare);
+        if (!canShare && reportBugButton?.RectTransform is { } report && shareButton?.RectTransform is { } share)
+        {
+            float middle = (share.AnchoredPosition.X + report.AnchoredPosition.X) / 2;
+            report.AnchoredPosition = new System.Numerics.Vector2(middle, report.AnchoredPosition.Y);
+        }
     }
 
     public override void Update()

@@ -39,7 +39,7 @@ public sealed class NewPlayerPathTests
         game.Host.RunFrames(1);
         Assert.Equal("0 / 3", game.TextOf(StatsNames.CountriesStatsText));
         Assert.Equal("1 / 5", game.TextOf(StatsNames.LevelsStatsText));
-        Assert.StartsWith("España:  1 ", game.TextOf(StatsNames.BestTimesText), StringComparison.Ordinal);
+        Assert.StartsWith("España:  #1 ", game.TextOf(StatsNames.BestTimesText), StringComparison.Ordinal);
         Assert.Equal(mode == MenuNames.AttackTimeButton, !game.TextOf(StatsNames.BestTimesText).EndsWith('-'));
 
         game.Tap(StatsNames.StatsBackButton, settle: 0);
