@@ -23,7 +23,8 @@ public sealed class KeyboardFocus : Component
     /// <summary>How far the ring stands out round its button, in layout units.</summary>
     private const float RingMargin = 14;
 
-    private static readonly Color RingOuter = Color.FromBytes(255, 255, 255);
+    // Amber round a dark line: seen on light buttons, dark buttons and every theme colour.
+    private static readonly Color RingOuter = Color.FromBytes(255, 160, 0);
     private static readonly Color RingInner = Color.FromBytes(20, 20, 30);
 
     private Button? focused;

@@ -34,7 +34,7 @@ internal static class GameScreenAids
 
     /// <summary>The win panel's line under its progress text.</summary>
     public static void AddBestLine(Transform winPanel, Vector2 cardSize, Theme theme) =>
-        Ui.Label(PersonalBestWatch.LineName, winPanel, new Vector2(0, -186), new Vector2(cardSize.X - 120, 56), string.Empty, 44, theme.Text);
+        Ui.Label(PersonalBestWatch.LineName, winPanel, new Vector2(0, -178), new Vector2(cardSize.X - 120, 40), string.Empty, 38, theme.Text);
 
     private static GameObject? GameObjectNamed(Transform root, string name) => root.FindDeep(name)?.GameObject;
 }
