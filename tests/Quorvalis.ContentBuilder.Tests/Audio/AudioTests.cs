@@ -30,9 +30,9 @@ public sealed class AudioTests(AudioFixture built) : IClassFixture<AudioFixture>
     [InlineData("Sounds/Effects/lose.wav", 0.8, 3)]
     [InlineData("Sounds/Effects/hint.wav", 0.3, 1.5)]
     [InlineData("Sounds/Effects/clock.wav", 0.5, 1.5)]
-    [InlineData("Sounds/Backgrounds/Acoustic Guitar - Sleepy.wav", 60, 90)]
-    [InlineData("Sounds/Backgrounds/Beautiful Ambient Melody.wav", 60, 90)]
-    [InlineData("Sounds/Backgrounds/Fairytale.wav", 60, 90)]
+    [InlineData("Sounds/Backgrounds/Acoustic Guitar - Sleepy.wav", 120, 180)]
+    [InlineData("Sounds/Backgrounds/Beautiful Ambient Melody.wav", 120, 180)]
+    [InlineData("Sounds/Backgrounds/Fairytale.wav", 120, 180)]
     public void Each_sound_is_16_bit_mono_PCM_of_a_fitting_length_with_gentle_unclipped_levels(string relative, double minSeconds, double maxSeconds)
     {
         var (rate, bits, channels, samples) = built.Read(relative);
@@ -42,7 +42,7 @@ public sealed class AudioTests(AudioFixture built) : IClassFixture<AudioFixture>
         Assert.InRange(samples.Length / (double)rate, minSeconds, maxSeconds);
 
         int peak = samples.Max(s => Math.Abs((int)s));
-        Assert.InRange(peak / 32767.0, 0.2, 0.7); // audible, and well clear of clipping
+        Assert.InRange(peak / 32767.0, 0.2, 0.92); // audible, and clear of clipping
         double rms = Math.Sqrt(samples.Average(s => (double)s * s)) / 32767.0;
         Assert.InRange(rms, 0.005, 0.3);
     }
@@ -85,6 +85,34 @@ public sealed class AudioTests(AudioFixture built) : IClassFixture<AudioFixture>
         Assert.True(end > 0 && start > 0);
         Assert.InRange(start / end, 0.4, 2.5);
     }
+
+    [Theory]
+    [InlineData("Acoustic Guitar - Sleepy")]
+    [InlineData("Beautiful Ambient Melody")]
+    [InlineData("Fairytale")]
+    public void A_tune_never_plays_a_phrase_again_note_for_note(string name)
+    {
+        var (rate, _, _, samples) = built.Read("Sounds/Backgrounds/" + name + ".wav");
+        var (similarity, first, second) = Repetition.MostAlikeStretches(samples, rate);
+        Assert.True(similarity < 0.93, $"the stretches at {first:F1} s and {second:F1} s are {similarity:F3} alike");
+
+        // The same measure does see a phrase repeated: the tune's first 16 seconds four times over.
+        var repeated = Enumerable.Range(0, 4).SelectMany(_ => samples.Take(rate * 16)).ToArray();
+        Assert.True(Repetition.MostAlikeStretches(repeated, rate).Similarity > 0.98);
+    }
+
+    [Fact]
+    public void Effects_are_levelled_and_a_wrong_tap_is_a_soft_short_no()
+    {
+        var loudness = SoundEffects.ByName.Keys.ToDictionary(name => name, name => Synth.Loudness(Floats(built.Read($"Sounds/Effects/{name}.wav").Samples)));
+        Assert.True(loudness.Values.Max() - loudness.Values.Min() <= 3, string.Join(", ", loudness.Select(l => $"{l.Key} {l.Value:F1} dB")));
+        Assert.True(loudness["error"] <= loudness["correct"], $"wrong tap {loudness["error"]:F1} dB, correct {loudness["correct"]:F1} dB");
+
+        var (rate, _, _, error) = built.Read("Sounds/Effects/error.wav");
+        Assert.True(error.Length / (double)rate <= 0.4);
+    }
+
+    private static float[] Floats(short[] samples) => [.. samples.Select(s => s / 32767f)];
 
     [Fact]
     public void Synthesised_loop_tails_wrap_onto_the_start()

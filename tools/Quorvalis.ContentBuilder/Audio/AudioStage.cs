@@ -14,7 +14,7 @@ public sealed class AudioStage : IContentStage
 
     public string Name => "sounds";
 
-    public int Version => 1;
+    public int Version => 2;
 
     public void Build(BuildContext context)
     {

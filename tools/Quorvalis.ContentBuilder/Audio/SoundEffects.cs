@@ -16,6 +16,12 @@ public static class SoundEffects
         ["clock"] = Clock,
     };
 
+    /// <summary>The loudness (see <see cref="Synth.Loudness"/>) every effect is levelled to.</summary>
+    public const double EffectLoudness = -15;
+
+    /// <summary>A wrong tap is told gently: a little under the chime of a found difference.</summary>
+    public const double WrongTapLoudness = EffectLoudness - 1.5;
+
     private static readonly (double, float, double)[] Chime = [(1, 1f, 0.35), (2.0, 0.35f, 0.12), (3.01, 0.12f, 0.06), (5.4, 0.05f, 0.03)];
 
     // A soft, short tick for buttons: a damped tone with a touch of noise at its front.
@@ -33,7 +39,7 @@ public static class SoundEffects
 
         Synth.LowPass(mix, 0.6f);
         Synth.FadeEdges(mix, 0.0005, 0.01);
-        Synth.Normalise(mix, 0.45f);
+        Synth.Level(mix, EffectLoudness);
         return mix;
     }
 
@@ -67,7 +73,7 @@ public static class SoundEffects
 
         Synth.LowPass(mix, 0.35f);
         Synth.FadeEdges(mix, 0.01, 0.2);
-        Synth.Normalise(mix, 0.55f);
+        Synth.Level(mix, EffectLoudness);
         return mix;
     }
 
@@ -78,39 +84,33 @@ public static class SoundEffects
         Synth.Add(mix, Synth.Bell(Synth.Hz(88), 0.5, Chime), 0, 0.8f);
         Synth.Add(mix, Synth.Bell(Synth.Hz(95), 0.52, Chime), Synth.Samples(0.075), 1f);
         Synth.FadeEdges(mix, 0.001, 0.08);
-        Synth.Normalise(mix, 0.55f);
+        Synth.Level(mix, EffectLoudness);
         return mix;
     }
 
-    // A wrong tap: a low, muffled double buzz stepping down.
+    // A wrong tap: a soft, short "no", two mellow notes falling a third, quieter than the chime of a find.
     private static float[] Error(SynthRandom random)
     {
-        var mix = new float[Synth.Samples(0.36)];
-        Synth.Add(mix, Buzz(196, 0.15), 0, 1f);
-        Synth.Add(mix, Buzz(165, 0.19), Synth.Samples(0.16), 1f);
-        Synth.LowPass(mix, 0.3f);
-        Synth.FadeEdges(mix, 0.002, 0.04);
-        // A steady buzz is loud for its peak: kept lower so a wrong tap nags rather than startles.
-        Synth.Normalise(mix, 0.3f);
+        var mix = new float[Synth.Samples(0.34)];
+        Synth.Add(mix, Hum(Synth.Hz(64), 0.13), 0, 1f);
+        Synth.Add(mix, Hum(Synth.Hz(60), 0.19), Synth.Samples(0.14), 0.9f);
+        Synth.LowPass(mix, 0.35f);
+        Synth.FadeEdges(mix, 0.004, 0.06);
+        Synth.Level(mix, WrongTapLoudness);
         return mix;
     }
 
-    private static float[] Buzz(double frequency, double seconds)
+    /// <summary>A round, hummed tone: a sine with a little of its octave, swelling in and dying away.</summary>
+    private static float[] Hum(double frequency, double seconds)
     {
         var voice = new float[Synth.Samples(seconds)];
         double step = frequency / Synth.SampleRate;
         for (int n = 0; n < voice.Length; n++)
         {
-            float square = 0;
-            for (int h = 1; h <= 9; h += 2)
-            {
-                square += Synth.Sine(n * step * h) / h;
-            }
-
-            voice[n] = square;
+            voice[n] = Synth.Sine(n * step) + (0.25f * Synth.Sine(n * step * 2)) + (0.06f * Synth.Sine(n * step * 3));
         }
 
-        Synth.FadeEdges(voice, 0.008, 0.03);
+        Synth.FadeEdges(voice, 0.015, seconds * 0.6);
         return voice;
     }
 
@@ -131,7 +131,7 @@ public static class SoundEffects
 
         AddSparkles(mix, random, Synth.Samples(0.5), 10, 0.09f);
         Synth.FadeEdges(mix, 0.001, 0.25);
-        Synth.Normalise(mix, 0.6f);
+        Synth.Level(mix, EffectLoudness);
         return mix;
     }
 
@@ -150,7 +150,7 @@ public static class SoundEffects
 
         Synth.LowPass(mix, 0.25f);
         Synth.FadeEdges(mix, 0.002, 0.2);
-        Synth.Normalise(mix, 0.38f);
+        Synth.Level(mix, EffectLoudness);
         return mix;
     }
 
@@ -182,7 +182,7 @@ public static class SoundEffects
 
         AddSparkles(mix, random, Synth.Samples(0.2), 8, 0.07f);
         Synth.FadeEdges(mix, 0.001, 0.2);
-        Synth.Normalise(mix, 0.5f);
+        Synth.Level(mix, EffectLoudness);
         return mix;
     }
 
@@ -192,7 +192,7 @@ public static class SoundEffects
         var mix = new float[Synth.Samples(1.0)];
         Synth.Add(mix, Tick(2600, random), 0, 1f);
         Synth.Add(mix, Tick(2000, random), Synth.Samples(0.5), 0.85f);
-        Synth.Normalise(mix, 0.5f);
+        Synth.Level(mix, EffectLoudness);
         return mix;
     }
 

@@ -204,6 +204,51 @@ public static class Synth
         }
     }
 
+    /// <summary>
+    /// How loud a short sound is heard: the highest level (dB of full scale) of its root-mean-square over any 50 ms,
+    /// or over the whole sound when it is shorter.
+    /// </summary>
+    public static double Loudness(ReadOnlySpan<float> samples)
+    {
+        int window = Math.Min(samples.Length, Samples(0.05));
+        if (window == 0)
+        {
+            return double.NegativeInfinity;
+        }
+
+        double sum = 0, best = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            sum += samples[i] * samples[i];
+            if (i >= window)
+            {
+                sum -= samples[i - window] * samples[i - window];
+            }
+
+            if (i >= window - 1)
+            {
+                best = Math.Max(best, sum / window);
+            }
+        }
+
+        return 10 * Math.Log10(Math.Max(best, 1e-20));
+    }
+
+    /// <summary>
+    /// Removes any offset and scales a sound to the given <see cref="Loudness"/>, so the game's effects sound equally
+    /// loud whatever their shape; the peak is kept under <paramref name="maxPeak"/>, which wins if the two disagree.
+    /// </summary>
+    public static void Level(float[] samples, double loudnessDb, float maxPeak = 0.9f)
+    {
+        Normalise(samples, maxPeak);
+        double gain = Math.Pow(10, (loudnessDb - Loudness(samples)) / 20);
+        float scale = (float)Math.Min(gain, 1);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= scale;
+        }
+    }
+
     /// <summary>A one-pole low-pass filter, in place; <paramref name="amount"/> near 0 is dark, 1 leaves the sound as it is.</summary>
     public static void LowPass(float[] samples, float amount)
     {
