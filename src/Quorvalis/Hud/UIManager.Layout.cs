@@ -87,6 +87,8 @@ public sealed partial class UIManager
         LoadCanvasSize();
         topPanelObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, topPanelObjectHeight);
         bottomPanelObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, topPanelObjectHeight);
+        topPanelFrontObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, topPanelObjectHeight);
+        bottomPanelFrontObject?.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, topPanelObjectHeight);
         PlaceArea(topScrollObject, Fit.FirstCenter, Fit.Picture);
         PlaceArea(bottomScrollObject, Fit.SecondCenter, Fit.Picture);
         PlaceArea(middleBlackLine, Vector2.Zero, new Vector2(PictureGap, Fit.Picture.Y));

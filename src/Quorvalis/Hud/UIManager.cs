@@ -19,6 +19,10 @@ public sealed partial class UIManager : Component
     internal GameObject? mainCanvasObject;
     internal GameObject? topPanelObject;
     internal GameObject? bottomPanelObject;
+
+    /// <summary>The bands' twins drawn over the pictures, sized with the bands.</summary>
+    internal GameObject? topPanelFrontObject;
+    internal GameObject? bottomPanelFrontObject;
     internal GameObject? topScrollObject;
     internal GameObject? bottomScrollObject;
     internal GameObject? middleBlackLine;

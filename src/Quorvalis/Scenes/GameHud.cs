@@ -32,6 +32,36 @@ internal static class GameHud
         BottomRow(bottomBand.Transform, shape, theme, hud, level);
     }
 
+    /// <summary>
+    /// Twins of the two bands drawn after the pictures, for what floats over a picture's edge: the labels of a wrong
+    /// tap's penalty and of the extra time. Drawing the bands themselves before the pictures lets a zooming frame keep
+    /// them from the last frame. Returns the bottom twin.
+    /// </summary>
+    public static Transform BuildFront(Transform gamePanel, GameScreenShape shape, UIManager hud)
+    {
+        var top = Ui.Band(GameSceneNames.TopPanel + "Front", gamePanel, top: true, shape.BandGuess);
+        var bottom = Ui.Band(GameSceneNames.BottomPanel + "Front", gamePanel, top: false, shape.BandGuess);
+        hud.topPanelFrontObject = top;
+        hud.bottomPanelFrontObject = bottom;
+        FloatingLabels(top.Transform, shape);
+        return bottom.Transform;
+    }
+
+    private static void FloatingLabels(Transform band, GameScreenShape shape)
+    {
+        float h = shape.ChipHeight;
+        var penalty = Ui.Label(GameSceneNames.WrongClickTimeText, band, new Vector2(0, -h * 0.62f), new Vector2(h * 1.4f, h * 0.5f), "-30", h * 0.4f, Palette.Bad);
+        penalty.OutlineWidth = 4;
+        penalty.OutlineColor = Color.White;
+        Ui.Animate(penalty.GameObject, PanelAnimations.FloatingLabel(GameSceneNames.WrongClickTimeText));
+
+        var extra = Ui.Label(GameSceneNames.ExtraTimeText, band, new Vector2(0, -h * 0.62f), new Vector2(h * 1.4f, h * 0.5f), "60", h * 0.4f, Palette.Good);
+        extra.OutlineWidth = 4;
+        extra.OutlineColor = Color.White;
+        Ui.Label("ExtraTimePlus", extra.Transform, new Vector2(-h * 0.42f, 0), new Vector2(h * 0.4f, h * 0.5f), "+", h * 0.4f, Palette.Good).OutlineWidth = 4;
+        Ui.Animate(extra.GameObject, PanelAnimations.FloatingLabel(GameSceneNames.ExtraTimeText));
+    }
+
     private static GameObject Chip(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
         var chip = Ui.Box(name, parent, anchor, pivot, position, size);
@@ -78,17 +108,6 @@ internal static class GameHud
         var faces = button.AddComponent<AnimatorStateFaces>();
         faces.Add(PanelAnimations.ExtraTimeState, badge);
         faces.Add(PanelAnimations.ExtraLifesState, badge);
-
-        var penalty = Ui.Label(GameSceneNames.WrongClickTimeText, band, new Vector2(0, -h * 0.62f), new Vector2(h * 1.4f, h * 0.5f), "-30", h * 0.4f, Palette.Bad);
-        penalty.OutlineWidth = 4;
-        penalty.OutlineColor = Color.White;
-        Ui.Animate(penalty.GameObject, PanelAnimations.FloatingLabel(GameSceneNames.WrongClickTimeText));
-
-        var extra = Ui.Label(GameSceneNames.ExtraTimeText, band, new Vector2(0, -h * 0.62f), new Vector2(h * 1.4f, h * 0.5f), "60", h * 0.4f, Palette.Good);
-        extra.OutlineWidth = 4;
-        extra.OutlineColor = Color.White;
-        Ui.Label("ExtraTimePlus", extra.Transform, new Vector2(-h * 0.42f, 0), new Vector2(h * 0.4f, h * 0.5f), "+", h * 0.4f, Palette.Good).OutlineWidth = 4;
-        Ui.Animate(extra.GameObject, PanelAnimations.FloatingLabel(GameSceneNames.ExtraTimeText));
     }
 
     private static void FlagAndSettings(Transform band, GameScreenShape shape, UIManager hud, GameLevel level)

@@ -16,14 +16,14 @@ namespace Quorvalis.Scenes;
 /// </summary>
 internal static class GameOverlays
 {
-    public static void Build(Transform canvas, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level)
+    public static void Build(Transform canvas, GameScreenShape shape, Theme theme, UIManager hud, GameLevel level, Transform bottomFront)
     {
         InfoPanel(canvas, shape, theme, level);
         var reveal = RevealMissedOverlay.Build(canvas, shape, theme, hud, level);
         FinishPanel(canvas, shape, theme, hud, level, reveal);
         FeedbackPanelBuilder.Build(canvas, shape.Card, level);
         OrientationPanel(canvas, shape, theme);
-        DemoPanel(canvas, shape, theme, level);
+        DemoPanel(canvas, shape, theme, level, bottomFront);
         SettingsPanelBuilder.Build(canvas, shape.Landscape);
         UnplayablePanel(canvas, shape, theme, level);
     }
@@ -113,7 +113,7 @@ internal static class GameOverlays
     }
 
     /// <summary>The tutorial's panel: its message, its highlight frame and its three buttons.</summary>
-    private static void DemoPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
+    private static void DemoPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level, Transform bottomFront)
     {
         var panel = Ui.Overlay(GameSceneNames.DemoPanel, canvas, PanelAnimations.PopPanel(GameSceneNames.DemoPanel), dim: 0.35f);
         var frame = Ui.Centered("DemoBackgroundImage", panel.Transform, Vector2.Zero, new Vector2(shape.ChipHeight * 2.4f, shape.ChipHeight * 1.3f));
@@ -135,9 +135,8 @@ internal static class GameOverlays
         Ui.CaptionButton(GameSceneNames.NextStepButton, card.Transform, new Vector2(170, -(size.Y / 2) + 90), new Vector2(300, 100), "Next", Palette.Good, level.NextStep);
         Ui.CaptionButton(GameSceneNames.SkipTutorialButton, card.Transform, new Vector2(-170, -(size.Y / 2) + 90), new Vector2(300, 100), "Skip", Palette.Blue, level.SkipTutorial);
 
-        // Just above the bottom band, which it follows when the window changes shape.
-        var bottomBand = canvas.GetChild(0).FindDeep(GameSceneNames.BottomPanel) ?? canvas.GetChild(0);
-        level.skipDemoButtonObject = Ui.CaptionButton(GameSceneNames.SkipDemoButton, bottomBand, Vector2.Zero, new Vector2(300, 90), "Skip level", Palette.Blue, level.SkipDemo).GameObject;
+        // Just above the bottom band (over the pictures), which it follows when the window changes shape.
+        level.skipDemoButtonObject = Ui.CaptionButton(GameSceneNames.SkipDemoButton, bottomFront, Vector2.Zero, new Vector2(300, 90), "Skip level", Palette.Blue, level.SkipDemo).GameObject;
         level.skipDemoButtonObject.RectTransform!.PlaceAt(new Vector2(0.5f, 1), new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(300, 90));
         level.demoPanelObject = panel;
     }

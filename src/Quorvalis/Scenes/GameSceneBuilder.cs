@@ -37,7 +37,9 @@ public static class GameSceneBuilder
         var cross = WrongTapCross(templates.Transform, shape);
         var star = HintStar(templates.Transform, shape);
 
-        // The pictures come first so the HUD bands, their floating labels and the crosses are drawn over them.
+        // The bands come first, so a frame that zooms the pictures starts like the last one and keeps them; what
+        // floats over the pictures' edges comes after the pictures, in the bands' front twins.
+        GameHud.Build(gamePanel.Transform, shape, theme, hud, level);
         var top = PictureArea("Top", gamePanel.Transform, shape, first: true, cross, star);
         var bottom = PictureArea("Bottom", gamePanel.Transform, shape, first: false, cross, star);
         PairMarkers(top, bottom);
@@ -57,8 +59,8 @@ public static class GameSceneBuilder
             hud.middleBlackLine = Divider(gamePanel.Transform, shape);
         }
 
-        GameHud.Build(gamePanel.Transform, shape, theme, hud, level);
-        GameOverlays.Build(canvasObject.Transform, shape, theme, hud, level);
+        var bottomFront = GameHud.BuildFront(gamePanel.Transform, shape, hud);
+        GameOverlays.Build(canvasObject.Transform, shape, theme, hud, level, bottomFront);
         GameScreenAids.Build(canvasObject, hud, level);
     }
 
