@@ -10,7 +10,7 @@ internal static class PersonalBestsPanelBuilder
 {
     public static void Build(Transform canvas, Transform bottomBand, bool landscape, Theme theme)
     {
-        var size = landscape ? new Vector2(1200, 860) : new Vector2(940, 1300);
+        var size = landscape ? new Vector2(1200, 780) : new Vector2(940, 900);
         var (panel, card) = MenuWidgets.MessagePanel(PersonalBestsPanel.PanelName, canvas, size, theme);
         var bests = panel.AddComponent<PersonalBestsPanel>();
         MenuWidgets.Title("PersonalBestsTitle", card.Transform, size, "Personal bests", theme.Text);

@@ -15,6 +15,11 @@ internal static class PlayAidSettings
         var colourBlind = Ui.CaptionButton(ColourBlindSwitch.ButtonName, card, center + new Vector2(-190, 0), size, ColourBlindSwitch.OffCaption, Palette.Blue, () => { });
         var toggle = colourBlind.GameObject.AddComponent<ColourBlindSwitch>();
         toggle.caption = colourBlind.GameObject.GetComponentInChildren<Text>();
+        if (toggle.caption is not null)
+        {
+            toggle.caption.Wrap = false;
+        }
+
         colourBlind.SetAction(toggle.Toggle);
 
         var keys = KeysPanel(settingsPanel, theme);

@@ -45,7 +45,7 @@ public static class SettingsPanelBuilder
         var (share, report) = Pair(card.Transform, more + new Vector2(0, -225), SettingsPanelNames.ShareButton, "Share", settings.ShareButtonClick, SettingsPanelNames.ReportBugButton, "Report a bug", settings.ReportBug);
         settings.shareButton = share.GameObject;
         settings.reportBugButton = report.GameObject;
-        PlayAidSettings.AddRow(panel.Transform, card.Transform, more + new Vector2(0, landscape ? -260 : -360), theme);
+        PlayAidSettings.AddRow(panel.Transform, card.Transform, more + new Vector2(0, -360), theme);
         Ui.CaptionButton(SettingsPanelNames.CloseButton, card.Transform, new Vector2(0, -(size.Y / 2) + 110), new Vector2(460, 120), "Back", Palette.Good, settings.HideSettings);
 
         settings.reportBugMessagePanel = Confirmation(
