@@ -3,8 +3,8 @@
 # the empty Raylib-cs window (bench/startup/EmptyWindow) in the same run. Both are published in Release for this
 # machine and run in turns with --uncapped --timing --frames 361; the game replays a script that opens the tutorial
 # level from the menu and, from frame 40 on, turns the wheel in and out over the top picture and drags the pictures
-# back and forth, so the measured frames (60 to 360) draw both pictures afresh at a new scale or place. Prints every run, the medians, the best runs and
-# the game's ratios to the empty window (goal: at most 1.1).
+# back and forth, so the measured frames (60 to 360) draw both pictures afresh at a new scale or place. Prints every
+# run, the medians, the best runs and the game's ratios to the empty window (goal: at most 1.1).
 # Usage: bench/zoom/run.sh [runs]   (default 5). Runs under xvfb-run when there is no display.
 set -euo pipefail
 runs="${1:-5}"
