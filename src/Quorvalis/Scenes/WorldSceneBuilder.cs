@@ -139,7 +139,8 @@ public static class WorldSceneBuilder
         }
     }
 
-    private static void Marker(Transform root, MapFrame frame, WorldMapCountry place, Sprite? sprite, GameObject plane)
+    /// <summary>A country's marker under the map object: its tap area at its tap centre, its sprite and its parking point.</summary>
+    public static GameObject Marker(Transform root, MapFrame frame, WorldMapCountry place, Sprite? sprite, GameObject? plane)
     {
         Vector2 center = frame.ToLocal(place.TapCenter);
         var marker = new GameObject(WorldSceneNames.Marker(place.Code));
@@ -169,6 +170,7 @@ public static class WorldSceneBuilder
         area.Frame = frame;
         area.Outline = sprite;
         marker.AddComponent<Country>().planeObject = plane;
+        return marker;
     }
 
     /// <summary>Each continent's colour on a country still to explore; it fades into the land as the country is played.</summary>

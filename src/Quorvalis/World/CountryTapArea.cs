@@ -36,24 +36,43 @@ public sealed class CountryTapArea : Collider2D
     }
 
     /// <summary>Whether the country's own land (its sprite's opaque pixels) holds the world point.</summary>
-    public bool OutlineHolds(Vector2 world)
+    public bool OutlineHolds(Vector2 world) => LandAround(world) > 0;
+
+    /// <summary>
+    /// How much of the country's land lies round the point: its sprite's opaque pixels among the 5 x 5 round it, or 0
+    /// when the point's own pixel is not its land. Neighbouring sprites overlap by a pixel along a border (each is
+    /// drawn a little fat, so thin islands show); there the country whose land lies deeper round the point wins.
+    /// </summary>
+    public int LandAround(Vector2 world)
     {
         if (Place is null || Frame is null || Outline is null || Transform.Parent is null)
         {
-            return false;
+            return 0;
         }
 
         Vector3 onMap = Transform.Parent.InverseTransformPoint(new Vector3(world, 0));
         Vector2 pixel = Frame.ToPixel(new Vector2(onMap.X, onMap.Y));
         int x = (int)MathF.Floor(pixel.X) - Place.SpriteX;
         int y = (int)MathF.Floor(pixel.Y) - Place.SpriteY;
-        if (x < 0 || y < 0 || x >= Outline.Width || y >= Outline.Height)
+        if (!Opaque(x, y))
         {
-            return false;
+            return 0;
         }
 
-        return Outline.Pixels[(((y * Outline.Width) + x) * 4) + 3] >= 128;
+        int land = 0;
+        for (int dy = -2; dy <= 2; dy++)
+        {
+            for (int dx = -2; dx <= 2; dx++)
+            {
+                land += Opaque(x + dx, y + dy) ? 1 : 0;
+            }
+        }
+
+        return land;
     }
+
+    private bool Opaque(int x, int y) =>
+        x >= 0 && y >= 0 && x < Outline!.Width && y < Outline.Height && Outline.Pixels[(((y * Outline.Width) + x) * 4) + 3] >= 128;
 
     /// <summary>A tap counts on the country's land and within its circle, when no other country claims it first.</summary>
     public override bool OverlapPoint(Vector2 world) => (CircleHolds(world) || OutlineHolds(world)) && Choose(Others(), world) == this;
@@ -64,13 +83,17 @@ public sealed class CountryTapArea : Collider2D
     /// </summary>
     public static CountryTapArea? Choose(IEnumerable<CountryTapArea> areas, Vector2 world)
     {
+        CountryTapArea? onLand = null;
+        int deepest = 0;
         CountryTapArea? nearest = null;
         float nearestDistance = float.MaxValue;
         foreach (var area in areas)
         {
-            if (area.OutlineHolds(world))
+            int land = area.LandAround(world);
+            if (land > deepest)
             {
-                return area;
+                onLand = area;
+                deepest = land;
             }
 
             if (!area.CircleHolds(world))
@@ -86,7 +109,7 @@ public sealed class CountryTapArea : Collider2D
             }
         }
 
-        return nearest;
+        return onLand ?? nearest;
     }
 
     private static IEnumerable<CountryTapArea> Others() =>
