@@ -111,6 +111,14 @@ public sealed class ImageLevel : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
+        Vector2 center = (first.Position + second.Position) / 2;
+        if (!OverPictures(center))
+        {
+            // A panel over the pictures (or the HUD) takes the fingers.
+            zooming = false;
+            return;
+        }
+
         zooming = true;
         float before = Vector2.Distance(first.Position - first.DeltaPosition, second.Position - second.DeltaPosition);
         float now = Vector2.Distance(first.Position, second.Position);
@@ -120,8 +128,22 @@ public sealed class ImageLevel : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
-        Vector2 center = (first.Position + second.Position) / 2;
         View.ZoomAbout(FocusOf(center), increment);
+    }
+
+    /// <summary>Whether the topmost thing under a screen point is one of the two pictures or something on them.</summary>
+    private bool OverPictures(Vector2 screenPoint)
+    {
+        var hit = EngineHost.Current?.EventSystem.Raycast(screenPoint);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t == Transform || t.GameObject == otherImage)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The point between the fingers as a point of the picture frame it lies on (the frame's centre when on neither).</summary>

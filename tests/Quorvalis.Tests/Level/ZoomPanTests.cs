@@ -57,6 +57,24 @@ public sealed class ZoomPanTests
         Assert.Null(GameObject.Find("WrongClickCross"));
     }
 
+    [Fact]
+    public void A_pinch_under_a_panel_or_over_the_hud_zooms_nothing()
+    {
+        using var level = new LevelFixture(country: "DM").Settle();
+
+        // The tutorial's panel lies over the pictures.
+        level.Host.Pinch(FrameCenter("TopScrollObject"), 200, 1.5f);
+        Assert.Equal(1f, Picture("TopImage").LocalScale.X, 0.001f);
+
+        level.Tap("SkipTutorialButton");
+        level.Host.RunFrames(30);
+        level.Host.Pinch(FrameCenter("TopPanel"), 200, 1.5f);
+        Assert.Equal(1f, Picture("TopImage").LocalScale.X, 0.001f);
+
+        level.Host.Pinch(FrameCenter("TopScrollObject"), 200, 1.5f);
+        Assert.Equal(1.5f, Picture("TopImage").LocalScale.X, 0.001f);
+    }
+
     [Theory]
     [InlineData(false, 1, 0)]
     [InlineData(false, -1, 0)]
