@@ -193,6 +193,26 @@ public sealed class ScreenLayoutTests
         AssertAt(new Vector2(second.X + (twin.X * second.Width / 480), second.YMax - (twin.Y * second.Height / 296)), "BottomDifference2");
     }
 
+    [Theory]
+    [InlineData(false, "InfoButtonObject", "InfoMainPanel", 400, 400)]
+    [InlineData(false, "InfoButtonObject", "InfoMainPanel", 1200, 700)]
+    [InlineData(true, "InfoButtonObject", "InfoMainPanel", 800, 900)]
+    [InlineData(true, "SettingsButton", "ButtonsPanel", 400, 400)]
+    public void A_panel_open_while_the_window_changes_stays_whole_in_the_middle(bool landscape, string button, string card, int width, int height)
+    {
+        using var level = new LevelFixture(landscape: landscape).Settle();
+        level.Tap(button);
+        level.Host.RunFrames(30);
+
+        level.Host.Resize(width, height);
+        level.Host.RunFrames(2);
+
+        var rect = WorldRect(card);
+        Assert.True(Inside(rect, new LayoutRect(0, 0, width, height)), $"{card} at {rect} leaves the {width} x {height} window");
+        Assert.True(Vector2.Distance(rect.Center, new Vector2(width / 2f, height / 2f)) < 1, $"{card} at {rect} is not in the middle");
+        Assert.True(level.Game.GamePaused);
+    }
+
     private static bool Inside(LayoutRect rect, LayoutRect outer) =>
         rect.X >= outer.X - Tolerance && rect.Y >= outer.Y - Tolerance && rect.XMax <= outer.XMax + Tolerance && rect.YMax <= outer.YMax + Tolerance;
 
