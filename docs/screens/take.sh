@@ -50,8 +50,9 @@ shoot() { # name script frames [--landscape]
 }
 
 for shape in ${SHAPES:-portrait landscape}; do
-    flag=()
-    [ "$shape" = landscape ] && flag=(--landscape)
+    # The normal start opens the menu; these pictures are of the level itself.
+    flag=(--scene GamePortraitScene)
+    [ "$shape" = landscape ] && flag=(--landscape --scene GameLandscapeScene)
     shoot "game-$shape-start" start.txt 60 "${flag[@]}"
     shoot "game-$shape-found" found.txt 112 "${flag[@]}"
     shoot "game-$shape-win" win.txt 200 "${flag[@]}"

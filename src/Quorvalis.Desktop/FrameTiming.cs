@@ -6,7 +6,8 @@ namespace Quorvalis.Desktop;
 /// <summary>
 /// Start-up and frame-time figures for the benchmarks: the time from the process's start to the first presented
 /// frame, the mean frame time over a steady stretch of frames, and, whenever another scene shows, the time of the
-/// frame that first shows it and of the one after (from the end of the frame before), printed as "NAME=value" lines.
+/// frame that first shows it and of the one after (from the end of the frame before), and the time from the start to
+/// the menu's first frame, printed as "NAME=value" lines.
 /// </summary>
 internal sealed class FrameTiming(bool enabled)
 {
@@ -20,6 +21,7 @@ internal sealed class FrameTiming(bool enabled)
     private long lastFrameEnd;
     private string lastScene = string.Empty;
     private int framesSinceSceneChange = int.MaxValue;
+    private bool menuShown;
 
     /// <summary>Called after each presented frame, counted from 1, with the scene it showed.</summary>
     public void FrameEnded(long frame, string scene = "")
@@ -45,8 +47,14 @@ internal sealed class FrameTiming(bool enabled)
 
         if (frame == 1)
         {
-            double sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            Print("FIRST_FRAME_MS", sinceStart);
+            Print("FIRST_FRAME_MS", SinceProcessStart());
+        }
+
+        // The normal start's goal: the menu on screen, however many frames the start-up scene took before it.
+        if (!menuShown && scene.StartsWith("Menu", StringComparison.Ordinal))
+        {
+            menuShown = true;
+            Print("MENU_FIRST_FRAME_MS", SinceProcessStart());
         }
 
         if (frame == SteadyFrom)
@@ -59,6 +67,8 @@ internal sealed class FrameTiming(bool enabled)
             Print("FRAME_MEAN_MS", mean);
         }
     }
+
+    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 
     private static void Print(string name, double value) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}={value:0.000}"));

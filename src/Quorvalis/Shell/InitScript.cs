@@ -50,10 +50,10 @@ public sealed class InitScript : Component
         _ = AudioManager.Instance;
         consentPanelAnimation = consentPanel?.GetComponent<Animator>();
         game?.RequestConsentInfoUpdate(BuildSettings.Current.PublisherId);
-        game?.LoadLevelImages();
-        game?.LoadDemoImages();
         if (game is not null)
         {
+            game.LoadLevelImages();
+            game.LoadDemoImages();
             game.CanUseHint = true;
         }
 

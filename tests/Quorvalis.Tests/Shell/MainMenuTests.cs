@@ -18,6 +18,11 @@ public sealed class MainMenuTests
 
         Assert.True(game.WaitFor(game.Game));
         Assert.Equal(attackTime, game.Manager.AttackTimeMode);
+
+        // The pictures decoded while the menu was up are the level's.
+        game.Host.RunFrames(2);
+        Assert.NotNull(Engine.Scenes.GameObject.Find("TopImage")!.GetComponent<Engine.UI.Image>()!.Sprite);
+        Assert.NotNull(Engine.Scenes.GameObject.Find("BottomImage")!.GetComponent<Engine.UI.Image>()!.Sprite);
     }
 
     [Theory]
