@@ -121,6 +121,15 @@ public sealed class ImageWrongPanel : Component, IPointerClickHandler
         float zoom = picture.LocalScale.X;
         cross.Transform.LocalScale = zoom > 0 ? new Vector3(1 / zoom, 1 / zoom, 1) : Vector3.One;
         cross.Transform.Position = new Vector3(screenPoint, 0);
+
+        // Anchored at its spot as a fraction of the picture, so it stays there when the window is resized.
+        if (picture is RectTransform area && cross.RectTransform is { } mark && area.Rect is { Width: > 0, Height: > 0 } rect)
+        {
+            Vector3 local = area.InverseTransformPoint(new Vector3(screenPoint, 0));
+            var spot = new Vector2((local.X - rect.X) / rect.Width, (local.Y - rect.Y) / rect.Height);
+            mark.PlaceAt(spot, new Vector2(0.5f, 0.5f), Vector2.Zero, mark.SizeDelta);
+        }
+
         cross.SetActive(true);
     }
 }

@@ -198,14 +198,21 @@ public sealed class ZoomPanTests
         AssertNear(before, PictureSpotAt(FrameCenter("BottomScrollObject"), "BottomImage"), 0.5f);
     }
 
-    [Fact]
-    public void A_cross_stays_on_its_spot_when_the_pictures_zoom()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_cross_stays_on_its_spot_when_the_pictures_zoom_and_the_window_changes(bool resize)
     {
         using var level = new LevelFixture().Settle();
         level.TapWrong();
         var cross = GameObject.Find("WrongClickCross") ?? throw new InvalidOperationException("No cross");
 
         level.Host.Pinch(FrameCenter("TopScrollObject"), 200, 2f);
+        if (resize)
+        {
+            level.Host.Resize(800, 900);
+            level.Host.RunFrames(2);
+        }
 
         var position = cross.Transform.Position;
         var crosses = new[] { SpotOnScreen("TopImage", LevelFixture.EmptySpot), SpotOnScreen("BottomImage", LevelFixture.EmptySpot) };
