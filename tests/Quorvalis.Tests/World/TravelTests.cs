@@ -130,6 +130,28 @@ public sealed class TravelTests
     }
 
     [Fact]
+    public void A_trip_whose_parking_point_is_gone_sets_off_nowhere_and_leaves_the_world_free()
+    {
+        using var world = new WorldFixture(current: "ES");
+        world.LookAt("FR");
+        world.TapCountry("FR");
+        Engine.Scenes.EngineObject.Destroy(Engine.Scenes.GameObject.Find("FR_Plane_Object"));
+        world.Host.RunFrames(1);
+
+        world.Tap("YesButton");
+        world.Host.RunFrames(20);
+
+        Assert.Equal(Constants.PLANE.IDLE, world.Plane.GetStatus());
+        Assert.False(world.Game.WorldPaused);
+        Assert.True(world.Game.CanRandom);
+        Assert.Equal(Constants.MESSAGES.EMPTY, world.Game.MessageShowed);
+        Assert.Contains("MovePlane: no parking point for FR", world.LogLines());
+        world.LookAt("PT");
+        world.TapCountry("PT");
+        Assert.Equal(Question + "Portugal?", world.MessageText);
+    }
+
+    [Fact]
     public void Choosing_the_country_where_the_plane_stands_keeps_its_heading_and_lands_at_once()
     {
         using var world = new WorldFixture(current: "ES");
