@@ -163,7 +163,7 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
-    public void Enter_takes_next_level_on_the_win_panel()
+    public void Enter_takes_next_level_on_the_win_panel_but_alt_enter_does_not()
     {
         using var level = new LevelFixture().Settle();
         Press(level, KeyCode.Return);
@@ -175,6 +175,12 @@ public sealed class KeyboardPlayTests
         }
 
         level.Host.RunFrames(30);
+
+        // Alt+Enter is the window's fullscreen switch, not a press.
+        Press(level, KeyCode.LeftAlt, KeyCode.Return);
+        level.Host.RunFrames(5);
+        Assert.Equal(PanelAnimations.FinishWin, level.StateOf(GameSceneNames.FinishPanel));
+
         Press(level, KeyCode.Return);
         level.Host.RunFrames(25);
 
