@@ -11,7 +11,20 @@ namespace Quorvalis.Engine.Storage;
 /// </summary>
 public static class RecordSerializer
 {
-    private static readonly JsonSerializerOptions Options = CreateOptions();
+    private static volatile JsonSerializerOptions options = CreateOptions(compiled: null);
+
+    private static JsonSerializerOptions Options => options;
+
+    /// <summary>
+    /// Reads and writes the records <paramref name="compiled"/> knows (a System.Text.Json source-generated context)
+    /// through its compiled metadata, which needs no reflection at the first save of a run; other types keep the
+    /// reflected metadata. The text written is the same either way.
+    /// </summary>
+    public static void UseCompiledMetadata(IJsonTypeInfoResolver compiled)
+    {
+        ArgumentNullException.ThrowIfNull(compiled);
+        options = CreateOptions(compiled);
+    }
 
     /// <summary>Writes the record as one JSON object without white space.</summary>
     public static string ToJson(object record)
@@ -39,11 +52,12 @@ public static class RecordSerializer
         }
     }
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver? compiled)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(KeepPublicFieldsOnly);
-        var options = new JsonSerializerOptions
+        IJsonTypeInfoResolver reflected = new DefaultJsonTypeInfoResolver();
+        IJsonTypeInfoResolver resolver = (compiled is null ? reflected : JsonTypeInfoResolver.Combine(compiled, reflected))
+            .WithAddedModifier(KeepPublicFieldsOnly);
+        var created = new JsonSerializerOptions
         {
             IncludeFields = true,
             WriteIndented = false,
@@ -53,9 +67,9 @@ public static class RecordSerializer
             MaxDepth = 32,
             Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
-        options.Converters.Add(new AbsentTextAsEmptyConverter());
-        options.MakeReadOnly(populateMissingResolver: false);
-        return options;
+        created.Converters.Add(new AbsentTextAsEmptyConverter());
+        created.MakeReadOnly(populateMissingResolver: false);
+        return created;
     }
 
     private static void KeepPublicFieldsOnly(JsonTypeInfo info)
@@ -65,20 +79,16 @@ public static class RecordSerializer
             return;
         }
 
-        for (int i = info.Properties.Count - 1; i >= 0; i--)
-        {
-            if (info.Properties[i].AttributeProvider is not FieldInfo field || field.IsStatic || !field.IsPublic)
-            {
-                info.Properties.RemoveAt(i);
-            }
-        }
-
-        // Reflection lists fields in metadata order, which is declaration order; keep it explicit.
-        var ordered = info.Properties
-            .OrderBy(p => ((FieldInfo)p.AttributeProvider!).MetadataToken)
+        // Matched by name, since compiled metadata need not say which member a property came from; a field and a
+        // property of one type never share a name. Metadata order is declaration order.
+        var fieldOrder = info.Type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .ToDictionary(field => field.Name, field => field.MetadataToken, StringComparer.Ordinal);
+        var kept = info.Properties
+            .Where(p => p.AttributeProvider is null or FieldInfo && fieldOrder.ContainsKey(p.Name))
+            .OrderBy(p => fieldOrder[p.Name])
             .ToList();
         info.Properties.Clear();
-        foreach (var property in ordered)
+        foreach (var property in kept)
         {
             info.Properties.Add(property);
         }

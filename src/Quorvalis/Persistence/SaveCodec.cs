@@ -12,6 +12,8 @@ public static class SaveCodec
     /// <summary>No save file of the game comes near this; a larger one is damaged, not read into memory.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
+    static SaveCodec() => RecordSerializer.UseCompiledMetadata(SaveRecordsJson.Default);
+
     public static string Encode(object record) => Base64Text.Encode(RecordSerializer.ToJson(record));
 
     /// <exception cref="FormatException">The text is not Base64 of a record of this kind.</exception>
