@@ -1,15 +1,26 @@
 #!/usr/bin/env bash
-# Start-up benchmark: the game program against an empty Raylib-cs window of the same size and flags, both built
-# in Release. For each it measures the time from process start to the first presented frame (FIRST_FRAME_MS) and
-# the mean frame time over frames 60-360 with vsync and the frame cap off (FRAME_MEAN_MS), over several runs taken
-# in turns, and prints the medians and the game's ratios to the empty window (target: at most 1.2 each). For the
-# game it also measures the normal start's goal, the menu's first frame (MENU_FIRST_FRAME_MS), against the empty
-# window's first frame (target: at most 1.1).
-# Both are published as a player gets the game: dotnet publish -c Release for this machine's platform, which
-# compiles them ahead of time (ReadyToRun), and run through their own launchers.
-# Usage: bench/startup/run.sh [runs]   (default 7). Runs under xvfb-run when there is no display.
+# Speed of the game against an empty Raylib-cs window of the same size and flags (bench/startup/EmptyWindow), in
+# both window shapes, printed as one table. Both are published as a player gets them (dotnet publish -c Release for
+# this machine, compiled ahead of time) and run through their own launchers, in turns, on one virtual display.
+#
+# Per shape and run:
+#   - at rest: --uncapped --timing --frames 361: the first frame (process start to the first presented frame), the
+#     menu's first frame (the normal start's goal, against the empty window's first), the mean frame over frames
+#     60-360 (the game shows its menu), the peak resident memory (/usr/bin/time);
+#   - the whole process for 5 frames: wall time of a --uncapped --frames 5 run, from launch to exit;
+#   - the world while dragging (a player back from the tutorial opens the world and drags the map back and forth),
+#     with the frame that opened the world;
+#   - a level while zooming (the tutorial level, zoomed and panned without pause).
+# Once per shape, a player's session at 60 frames a second: to the world, a flight to Spain and its ten levels,
+# each found difference a tap; the peak memory while playing, the slowest frame at a tap or a win, the frame that
+# opens the next level.
+# Usage: bench/startup/run.sh [runs]   (default 5). Without a display it runs itself under xvfb-run.
 set -euo pipefail
-runs="${1:-7}"
+if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
+    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
+fi
+
+runs="${1:-5}"
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
@@ -24,60 +35,159 @@ dotnet publish -c Release -r "$rid" --self-contained false "$repo/src/Quorvalis.
 dotnet publish -c Release -r "$rid" --self-contained false "$repo/bench/startup/EmptyWindow" -o "$empty_dir" -v quiet -nologo > /dev/null
 game="$game_dir/Quorvalis.Desktop"
 empty="$empty_dir/EmptyWindow"
-
-display=()
-if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
-    display=(xvfb-run -a)
-fi
-
-# The published program carries the content its build made beside it; the measured runs read it with --content.
 content="$game_dir/content"
 if [ ! -d "$content" ]; then
     echo "error: the published program has no content folder ($content)" >&2
     exit 1
 fi
 
-measure() { # program args... -> "first mean menu" (menu: the menu's first frame, "-" where no menu showed)
-    local out
-    out="$("${display[@]}" "$@" --uncapped --timing --frames 361 2> /dev/null)"
-    local first mean menu
-    first="$(grep -o 'FIRST_FRAME_MS=[0-9.]*' <<< "$out" | head -1 | cut -d= -f2)"
-    mean="$(grep -o 'FRAME_MEAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2)"
-    menu="$(grep -o 'MENU_FIRST_FRAME_MS=[0-9.]*' <<< "$out" | cut -d= -f2)"
-    echo "$first $mean ${menu:--}"
+# --- the players' moves ------------------------------------------------------------------------------------------
+# A new player plays the tutorial to its end and goes to the world; the saves it leaves start the world runs.
+cat > "$work/to-world.txt" << 'SCRIPT'
+20 tap PlayButton
+50 tap SkipTutorialButton
+70 tap TopDifference1
+80 tap TopDifference2
+90 tap TopDifference3
+100 tap TopDifference4
+110 tap TopDifference5
+200 tap WinWorldButton
+SCRIPT
+# The map dragged back and forth from frame 40 on (points inside the map in both shapes).
+{
+    echo "20 tap PlayButton"
+    for start in $(seq 40 60 400); do
+        echo "$start drag 200 250 420 330 28"
+        echo "$((start + 30)) drag 420 330 200 250 28"
+    done
+} > "$work/world.txt"
+# The tutorial's pictures zoomed and panned from frame 40 on (the point lies on the first picture in both shapes).
+{
+    echo "10 tap PlayButton"
+    echo "25 tap SkipTutorialButton"
+    for start in 40 136 232 328; do
+        echo "$start wheel 240 270 3"
+        echo "$((start + 22)) drag 180 240 300 300 24"
+        echo "$((start + 48)) wheel 260 280 -2"
+        echo "$((start + 70)) drag 300 300 180 240 24"
+    done
+} > "$work/zoom.txt"
+# A session: fly to Spain and play its ten levels, the differences tapped a quarter second apart.
+{
+    echo "20 tap PlayButton"
+    echo "90 tap OkButton"
+    echo "130 tap ES_Object"
+    echo "180 tap YesButton"
+    echo "240 tap SkipButton"
+    for level in $(seq 0 9); do
+        f=$((330 + level * 200))
+        for n in 1 2 3 4 5; do
+            echo "$((f + n * 15)) tap TopDifference$n"
+        done
+        echo "$((f + 170)) tap NextLevelButton"
+    done
+} > "$work/play.txt"
+play_frames=2400
+
+# --- measuring ---------------------------------------------------------------------------------------------------
+value() { grep -o "$1=[0-9.]*" | head -1 | cut -d= -f2; }
+
+# run LABEL program args... : output in $work/LABEL.out, peak resident memory (MB) in $work/LABEL.rss
+run() {
+    local label=$1
+    shift
+    /usr/bin/time -f '%M' -o "$work/$label.rss" "$@" > "$work/$label.out" 2> /dev/null || true
 }
 
-median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
-best() { sort -n | head -1; }
+peak_mb() { awk '{ printf "%.1f", $1 / 1024 }' "$work/$1.rss"; }
 
-: > "$work/empty"
-: > "$work/game"
-for run in $(seq 1 "$runs"); do
-    e="$(measure "$empty")"
-    g="$(measure "$game" --content "$content" --data-dir "$work/data")"
-    echo "run $run: empty window $e   game $g   (first-frame ms, mean frame ms, menu's first frame ms)"
-    echo "$e" >> "$work/empty"
-    echo "$g" >> "$work/game"
+wall_ms() { # program args... -> ms from launch to exit
+    local start end
+    start=$(date +%s%N)
+    "$@" > /dev/null 2>&1 || true
+    end=$(date +%s%N)
+    echo $(((end - start) / 1000000))
+}
+
+fresh_data() { # NAME [SAVES] -> a data folder, a copy of SAVES when given
+    rm -rf "$work/$1"
+    if [ -n "${2:-}" ]; then cp -r "$2" "$work/$1"; else mkdir -p "$work/$1"; fi
+    echo "$work/$1"
+}
+
+record() { echo "$3" >> "$work/$1.$2"; } # measure shape value
+
+for shape in portrait landscape; do
+    flag=()
+    [ "$shape" = landscape ] && flag=(--landscape)
+    saves="$(fresh_data "saves-$shape")"
+    "$game" --content "$content" --data-dir "$saves" --input-script "$work/to-world.txt" --frames 300 "${flag[@]}" > /dev/null 2>&1
+
+    for r in $(seq 1 "$runs"); do
+        run empty "$empty" --uncapped --timing --frames 361 "${flag[@]}"
+        record empty-first "$shape" "$(value FIRST_FRAME_MS < "$work/empty.out")"
+        record empty-rest "$shape" "$(value FRAME_MEAN_MS < "$work/empty.out")"
+        record empty-rss "$shape" "$(peak_mb empty)"
+        run menu "$game" --content "$content" --data-dir "$(fresh_data data)" --uncapped --timing --frames 361 "${flag[@]}"
+        record game-first "$shape" "$(value FIRST_FRAME_MS < "$work/menu.out")"
+        record game-menu "$shape" "$(value FRAME_MEAN_MS < "$work/menu.out")"
+        record game-menu-first "$shape" "$(value MENU_FIRST_FRAME_MS < "$work/menu.out")"
+        record game-rss "$shape" "$(peak_mb menu)"
+
+        record empty-five "$shape" "$(wall_ms "$empty" --uncapped --frames 5 "${flag[@]}")"
+        record game-five "$shape" "$(wall_ms "$game" --content "$content" --data-dir "$(fresh_data data)" --uncapped --frames 5 "${flag[@]}")"
+
+        run world "$game" --content "$content" --data-dir "$(fresh_data data "$saves")" --input-script "$work/world.txt" \
+            --uncapped --timing --frames 361 "${flag[@]}"
+        record game-world "$shape" "$(value FRAME_MEAN_MS < "$work/world.out")"
+        record world-open "$shape" "$(value 'SCENE_FIRST_FRAME_MS\[World[A-Za-z]*\]' < "$work/world.out")"
+        run zoom "$game" --content "$content" --data-dir "$(fresh_data data)" --input-script "$work/zoom.txt" \
+            --uncapped --timing --frames 361 "${flag[@]}"
+        record game-zoom "$shape" "$(value FRAME_MEAN_MS < "$work/zoom.out")"
+        echo "$shape run $r of $runs done" >&2
+    done
+
+    run play "$game" --content "$content" --data-dir "$(fresh_data data "$saves")" --input-script "$work/play.txt" \
+        --timing --frames "$play_frames" "${flag[@]}"
+    cp "$work/play.out" "$work/play-$shape.out"
+    record play-rss "$shape" "$(peak_mb play)"
+    # Frames of the level screen after its first: taps and wins (a frame that opens a scene is counted apart).
+    grep '^SLOW_FRAME_MS=.*SCENE=Game' "$work/play.out" | value SLOW_FRAME_MS | sort -n | tail -1 > "$work/play-slow.$shape" || true
+    grep -c '^SLOW_FRAME_MS=.*SCENE=Game' "$work/play.out" > "$work/play-slowcount.$shape" || true
+    # The game screen opened after a won level (its first opening came from the flight).
+    grep -o 'SCENE_FIRST_FRAME_MS\[Game[A-Za-z]*\]=[0-9.]*' "$work/play.out" | tail -n +2 | cut -d= -f2 > "$work/next-level.$shape" || true
+    echo "$shape session done" >&2
 done
 
-empty_first="$(cut -d' ' -f1 "$work/empty" | median)"
-empty_mean="$(cut -d' ' -f2 "$work/empty" | median)"
-game_first="$(cut -d' ' -f1 "$work/game" | median)"
-game_mean="$(cut -d' ' -f2 "$work/game" | median)"
+# --- the table ---------------------------------------------------------------------------------------------------
+median() { sort -n | awk '{ a[NR] = $1 } END { if (NR == 0) print "-"; else print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
+med() { median < "$work/$1.$2"; }
+ratio() { awk -v g="$1" -v e="$2" 'BEGIN { if (e + 0 > 0 && g != "-") printf "%.2f", g / e; else print "-" }'; }
+
+row() { # label unit empty-measure game-measure goal shape
+    local e g
+    e="$(med "$3" "$6")"
+    g="$(med "$4" "$6")"
+    printf '| %s | %s | %s %s | %s %s | %s | %s |\n' "$1" "$6" "$e" "$2" "$g" "$2" "$(ratio "$g" "$e")" "$5"
+}
+
 echo
-echo "median of $runs runs:"
-echo "  start-up to first frame: game ${game_first} ms, empty window ${empty_first} ms, ratio $(echo "scale=3; $game_first / $empty_first" | bc)"
-echo "  steady frame time:       game ${game_mean} ms, empty window ${empty_mean} ms, ratio $(echo "scale=3; $game_mean / $empty_mean" | bc)"
-if grep -q -- ' -$' "$work/game"; then
-    echo "warning: in some runs the game's menu never showed" >&2
-fi
-game_menu="$(cut -d' ' -f3 "$work/game" | grep -v -- '^-$' | median)"
-echo "  start-up to the menu:    game ${game_menu} ms, empty window's first frame ${empty_first} ms, ratio $(echo "scale=3; $game_menu / $empty_first" | bc) (target: at most 1.1)"
-# On a busy machine the best run of each is the steadier comparison.
-echo "best of $runs runs:"
-for column in 1 2 3; do
-    g="$(cut -d' ' -f$column "$work/game" | grep -v -- '^-$' | best)"
-    e="$(cut -d' ' -f$([ "$column" = 3 ] && echo 1 || echo $column) "$work/empty" | best)"
-    label=$(case $column in 1) echo "start-up to first frame:" ;; 2) echo "steady frame time:      " ;; *) echo "start-up to the menu:   " ;; esac)
-    echo "  $label game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
+echo "Medians of $runs runs (the session once per shape); game against the empty window in the same run."
+echo
+echo "| measure | shape | empty window | game | ratio | goal |"
+echo "|---|---|---|---|---|---|"
+for shape in portrait landscape; do
+    row "first frame" ms empty-first game-first "at most 1.1" "$shape"
+    row "the menu's first frame (the normal start)" ms empty-first game-menu-first "at most 1.1" "$shape"
+    row "whole process, 5 frames" ms empty-five game-five "at most 1.1" "$shape"
+    row "steady frame: menu at rest" ms empty-rest game-menu "at most 1.1" "$shape"
+    row "steady frame: world while dragging" ms empty-rest game-world "at most 1.1" "$shape"
+    row "steady frame: level while zooming" ms empty-rest game-zoom "at most 1.1" "$shape"
+    row "peak memory at rest" MB empty-rss game-rss "at most 1.5" "$shape"
+    row "peak memory while playing 10 levels" MB empty-rss play-rss "at most 1.5" "$shape"
+    printf '| world first frame | %s | | %s ms | | under 100 ms |\n' "$shape" "$(med world-open "$shape")"
+    printf '| next level, its first frame (median, slowest) | %s | | %s ms, %s ms | | under 30 ms |\n' "$shape" \
+        "$(median < "$work/next-level.$shape")" "$(sort -n "$work/next-level.$shape" | tail -1)"
+    printf '| slowest frame at a tap or a win (frames over 20 ms) | %s | | %s ms (%s) | | under 20 ms |\n' "$shape" \
+        "$(cat "$work/play-slow.$shape")" "$(cat "$work/play-slowcount.$shape")"
 done

@@ -5,9 +5,10 @@ namespace Quorvalis.Desktop;
 
 /// <summary>
 /// Start-up and frame-time figures for the benchmarks: the time from the process's start to the first presented
-/// frame, the mean frame time over a steady stretch of frames, and, whenever another scene shows, the time of the
-/// frame that first shows it and of the one after (from the end of the frame before), and the time from the start to
-/// the menu's first frame, printed as "NAME=value" lines.
+/// frame, the mean and the slowest frame over a steady stretch of frames, and, whenever another scene shows (a level
+/// reopened counts), the time of the frame that first shows it and of the one after (from the end of the frame
+/// before), the time from the start to the menu's first frame, and every other frame slower than
+/// <see cref="SlowFrameMs"/> with its scene, printed as "NAME=value" lines.
 /// </summary>
 internal sealed class FrameTiming(bool enabled)
 {
@@ -17,14 +18,18 @@ internal sealed class FrameTiming(bool enabled)
     /// <summary>The last frame of the steady stretch.</summary>
     public const int SteadyTo = 360;
 
+    /// <summary>A frame slower than this is named: the game wants every tap and every win under it.</summary>
+    public const double SlowFrameMs = 20;
+
     private long steadyStart;
+    private double steadyMax;
     private long lastFrameEnd;
-    private string lastScene = string.Empty;
+    private object? lastScene;
     private int framesSinceSceneChange = int.MaxValue;
     private bool menuShown;
 
-    /// <summary>Called after each presented frame, counted from 1, with the scene it showed.</summary>
-    public void FrameEnded(long frame, string scene = "")
+    /// <summary>Called after each presented frame, counted from 1, with the scene it showed and that scene's name.</summary>
+    public void FrameEnded(long frame, object? scene = null, string sceneName = "")
     {
         if (!enabled)
         {
@@ -32,14 +37,19 @@ internal sealed class FrameTiming(bool enabled)
         }
 
         long now = Stopwatch.GetTimestamp();
-        if (frame > 1 && scene != lastScene)
+        double took = Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds;
+        if (frame > 1 && !ReferenceEquals(scene, lastScene))
         {
             framesSinceSceneChange = 0;
-            Print("SCENE_FIRST_FRAME_MS[" + scene + "]", Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds);
+            Print("SCENE_FIRST_FRAME_MS[" + sceneName + "]", took);
         }
         else if (++framesSinceSceneChange == 1)
         {
-            Print("SCENE_SECOND_FRAME_MS[" + scene + "]", Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds);
+            Print("SCENE_SECOND_FRAME_MS[" + sceneName + "]", took);
+        }
+        else if (frame > 1 && took > SlowFrameMs)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"SLOW_FRAME_MS={took:0.000} FRAME={frame} SCENE={sceneName}"));
         }
 
         lastScene = scene;
@@ -51,20 +61,26 @@ internal sealed class FrameTiming(bool enabled)
         }
 
         // The normal start's goal: the menu on screen, however many frames the start-up scene took before it.
-        if (!menuShown && scene.StartsWith("Menu", StringComparison.Ordinal))
+        if (!menuShown && sceneName.StartsWith("Menu", StringComparison.Ordinal))
         {
             menuShown = true;
             Print("MENU_FIRST_FRAME_MS", SinceProcessStart());
         }
 
+        if (frame > SteadyFrom && frame <= SteadyTo)
+        {
+            steadyMax = Math.Max(steadyMax, took);
+        }
+
         if (frame == SteadyFrom)
         {
-            steadyStart = Stopwatch.GetTimestamp();
+            steadyStart = now;
         }
         else if (frame == SteadyTo)
         {
-            double mean = Stopwatch.GetElapsedTime(steadyStart).TotalMilliseconds / (SteadyTo - SteadyFrom);
+            double mean = Stopwatch.GetElapsedTime(steadyStart, now).TotalMilliseconds / (SteadyTo - SteadyFrom);
             Print("FRAME_MEAN_MS", mean);
+            Print("FRAME_MAX_MS", steadyMax);
         }
     }
 

@@ -144,7 +144,7 @@ internal sealed class GameWindow : IDisposable
             }
 
             Raylib.EndDrawing();
-            timing.FrameEnded(frame, SceneManager.ActiveSceneName);
+            timing.FrameEnded(frame, Host.ActiveScene, Host.ActiveScene?.Name ?? string.Empty);
             if (last)
             {
                 break;

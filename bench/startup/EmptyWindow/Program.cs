@@ -4,7 +4,7 @@ namespace Quorvalis.Desktop;
 
 /// <summary>
 /// The yardstick for the game's start-up: a Raylib window of the game's size, opened with the same flags, that only
-/// clears itself. Arguments: "--uncapped" (no vsync or frame cap), "--frames N", "--timing".
+/// clears itself. Arguments: "--uncapped" (no vsync or frame cap), "--frames N", "--timing", "--landscape" (960 x 540).
 /// </summary>
 internal static class Program
 {
@@ -23,7 +23,8 @@ internal static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(540, 960, "Quorvalis");
+        bool landscape = args.Contains("--landscape");
+        Raylib.InitWindow(landscape ? 960 : 540, landscape ? 540 : 960, "Quorvalis");
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         for (long frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
         {
