@@ -56,12 +56,7 @@ public static class MenuSceneBuilder
         Ui.Label(MenuNames.NoLifeRemainingTime, noLife.Transform, new Vector2(0, -95), new Vector2(400, 100), Constants.APP_CONFIG.EMPTY_REMAINING_TIME, 84, theme.Text);
         Ui.CaptionButton(MenuNames.NoLifeCloseButton, noLife.Transform, new Vector2(0, -(noLifeSize.Y / 2) + 90), new Vector2(360, 110), "OK", Palette.Good, menu.Close);
 
-        var messageSize = new Vector2(landscape ? 1000 : 880, 520);
-        var (_, message) = MenuWidgets.MessagePanel(MenuNames.MessagePanel, canvas.Transform, messageSize, theme);
-        var messageText = Ui.Label(MenuNames.MessageText, message.Transform, new Vector2(0, 60), new Vector2(messageSize.X - 100, 220), string.Empty, 58, theme.Text);
-        messageText.Wrap = true;
-        Ui.CaptionButton(MenuNames.MessageCloseButton, message.Transform, new Vector2(0, -(messageSize.Y / 2) + 90), new Vector2(360, 110), "OK", Palette.Good, menu.CloseMessage);
-
+        MessagePanelBuilder.Build(canvas.Transform, landscape);
         MenuWidgets.OrientationPanel(canvas.Transform, theme);
         SettingsPanelBuilder.Build(canvas.Transform, landscape);
     }

@@ -9,6 +9,7 @@ using Quorvalis.Hud;
 using Quorvalis.Persistence;
 using Quorvalis.Records;
 using Quorvalis.Util;
+using Quorvalis.World;
 
 namespace Quorvalis.Shell;
 
@@ -21,9 +22,8 @@ public sealed class MainMenu : Component
 {
     private Animator? settingsPanelAnimation;
     private Animator? noLifeMessagePanelAnimation;
-    private Animator? messagePanelAnimation;
+    private WorldMessagePanel? messagePanel;
     private Text? noLifeLifeCooldownText;
-    private Text? messageText;
     private bool noLifeMessagePanelShowed;
     private string? noLifeCooldownString;
 
@@ -40,8 +40,7 @@ public sealed class MainMenu : Component
         var bottomPanel = GameObject.Find(MenuNames.BottomPanel)?.GetComponent<Image>();
         noLifeMessagePanelAnimation = FindAnimator(MenuNames.NoLifeMessagePanel);
         noLifeLifeCooldownText = GameObject.Find(MenuNames.NoLifeRemainingTime)?.GetComponent<Text>();
-        messagePanelAnimation = FindAnimator(MenuNames.MessagePanel);
-        messageText = GameObject.Find(MenuNames.MessageText)?.GetComponent<Text>();
+        messagePanel = WorldMessagePanel.Find();
 
         var game = Game;
         if (Color.TryParseHtmlString(MyUtils.GetColorHexa(game.ConfigData.ColorSelected), out Color theme)
@@ -123,7 +122,7 @@ public sealed class MainMenu : Component
     public void CloseMessage()
     {
         AudioManager.Instance?.PlayClicked();
-        messagePanelAnimation?.SetTrigger("Hide");
+        messagePanel?.Hide();
         Game.MessageShowed = Constants.MESSAGES.EMPTY;
     }
 
@@ -194,14 +193,20 @@ public sealed class MainMenu : Component
         scenes.OpenWorldScene();
     }
 
+    /// <summary>The shared message panel with only its OK button.</summary>
     private void ShowMessage(string text)
     {
-        if (messageText is not null)
+        if (messagePanel is not { } panel)
         {
-            messageText.Value = text;
+            return;
         }
 
-        messagePanelAnimation?.SetTrigger("Show");
+        panel.SetText(text);
+        panel.SetFlag(null);
+        panel.SetButton(WorldSceneNames.YES_BUTTON, false);
+        panel.SetButton(WorldSceneNames.NO_BUTTON, false);
+        panel.SetButton(WorldSceneNames.OK_BUTTON, true, CloseMessage);
+        panel.Show();
     }
 
     private void ShowNoLifeMessage()

@@ -20,9 +20,6 @@ public static class MenuNames
     public const string NoLifeMessagePanel = "NoLifeMessagePanel";
     public const string NoLifeRemainingTime = "NoLife_RemainingTime";
     public const string NoLifeCloseButton = "NoLifeCloseButton";
-    public const string MessagePanel = "MenuMessagePanel";
-    public const string MessageText = "MenuMessageText";
-    public const string MessageCloseButton = "MenuMessageCloseButton";
     public const string ChangeOrientationPanel = "ChangeOrientationPanel";
     public const string LifeCountText = "LifeCountText";
     public const string LifeCooldownText = "LifeCooldownText";
