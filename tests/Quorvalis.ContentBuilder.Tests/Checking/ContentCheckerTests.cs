@@ -23,7 +23,27 @@ public class ContentCheckerTests : IClassFixture<SmallContent>
         { "a position outside the picture", "Countries/Europa/FR/coords.txt", 4, "outside the 480 x 296 picture" },
         { "an undecodable picture", "Countries/Asia/JP/1a.jpg", 0, "cannot be decoded" },
         { "a missing flag", "Countries/Demo/DM.png", 0, "flag of DM is missing" },
+        { "an undecodable colour-blind picture", "{twin}", 0, "colour-blind picture cannot be decoded" },
+        { "a colour-blind picture with a change outside the squares", "{twin}", 0, "against the first picture, a change at" },
+        { "an unreadable kinds line", "Countries/Europa/FR/kinds.txt", 2, "a kinds line must read" },
     };
+
+    [Fact]
+    public void Colour_blind_pictures_are_never_required()
+    {
+        using var copy = new TempFolder();
+        var root = content.CopyInto(copy);
+        foreach (var twin in Directory.GetFiles(root, "*c.jpg", SearchOption.AllDirectories))
+        {
+            File.Delete(twin);
+        }
+
+        Assert.Empty(ContentChecker.Check(root));
+    }
+
+    /// <summary>The first colour-blind picture of the small content, as a path under its root.</summary>
+    private string FirstTwin() =>
+        Path.GetRelativePath(content.Root, Directory.GetFiles(content.Root, "*c.jpg", SearchOption.AllDirectories).Order(StringComparer.Ordinal).First()).Replace('\\', '/');
 
     [Theory]
     [MemberData(nameof(Breakages))]
@@ -31,9 +51,33 @@ public class ContentCheckerTests : IClassFixture<SmallContent>
     {
         using var copy = new TempFolder();
         var root = content.CopyInto(copy);
+        file = file == "{twin}" ? FirstTwin() : file;
         var path = Path.Combine(root, file);
         switch (breakage)
         {
+            case "an undecodable colour-blind picture":
+                File.WriteAllText(path, "not a picture");
+                break;
+            case "a colour-blind picture with a change outside the squares":
+                using (var twin = SkiaSharp.SKBitmap.Decode(path))
+                {
+                    using (var canvas = new SkiaSharp.SKCanvas(twin))
+                    using (var paint = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.Magenta })
+                    {
+                        canvas.DrawRect(0, 0, 40, 40, paint);
+                    }
+
+                    File.WriteAllBytes(path, Imaging.Jpeg.Encode(twin));
+                }
+
+                break;
+            case "an unreadable kinds line":
+                File.AppendAllText(path, "4 removed added\n");
+                var kindLines = File.ReadAllLines(path).ToList();
+                kindLines.Insert(1, kindLines[^1]);
+                kindLines.RemoveAt(kindLines.Count - 1);
+                File.WriteAllLines(path, kindLines);
+                break;
             case "a missing picture":
             case "a missing flag":
                 File.Delete(path);
@@ -55,10 +99,11 @@ public class ContentCheckerTests : IClassFixture<SmallContent>
                 break;
         }
 
-        var problem = Assert.Single(ContentChecker.Check(root));
-
-        Assert.Equal(file, problem.File.Replace('\\', '/'));
-        Assert.Equal(line, problem.Line);
-        Assert.Contains(message, problem.Message, StringComparison.Ordinal);
+        // Every problem lies in the broken file, and one of them says what broke (a stray change also adds a sixth region).
+        var problems = ContentChecker.Check(root);
+        Assert.NotEmpty(problems);
+        Assert.All(problems, p => Assert.Equal(file, p.File.Replace('\\', '/')));
+        Assert.Contains(problems, p => p.Line == line && p.Message.Contains(message, StringComparison.Ordinal));
+        Assert.True(problems.Count == 1 || breakage.Contains("outside the squares", StringComparison.Ordinal), string.Join("; ", problems));
     }
 }

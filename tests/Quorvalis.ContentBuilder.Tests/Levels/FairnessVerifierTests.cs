@@ -161,4 +161,29 @@ public class FairnessVerifierTests
 
     private static SKRect Box(PicturePoint centre, float side) =>
         new(centre.X - (side / 2), centre.Y - (side / 2), centre.X + (side / 2), centre.Y + (side / 2));
+
+    [Fact]
+    public void Built_pictures_are_measured_quickly_and_alike_the_general_way()
+    {
+        var made = LevelMaker.Make(Catalogue.CountryCatalogue.Countries.Single(c => c.Code == "FR"), 1, 10, 20261223);
+        using var first = SKBitmap.Decode(made.PictureA);
+        using var second = SKBitmap.Decode(made.PictureB);
+        using var firstWide = first.Copy(SKColorType.RgbaF16)!;
+        using var secondWide = second.Copy(SKColorType.RgbaF16)!;
+
+        var quick = ChangeMap.Of(first, second);
+        var general = ChangeMap.Of(firstWide, secondWide);
+
+        var changed = 0;
+        for (var y = 0; y < quick.Height; y++)
+        {
+            for (var x = 0; x < quick.Width; x++)
+            {
+                Assert.InRange(quick.DeltaE(x, y) - general.DeltaE(x, y), -0.05f, 0.05f);
+                changed += quick.Changed(x, y) ? 1 : 0;
+            }
+        }
+
+        Assert.True(changed >= 5 * FairnessVerifier.MinVisibleCells);
+    }
 }

@@ -9,7 +9,9 @@ namespace Quorvalis.ContentBuilder.Checking;
 /// <summary>
 /// Checks any content folder, built or hand-made, against what the game needs to play it: the continent lists, every
 /// listed country's flag, its coordinate file (read strictly, one block per listed level) and both pictures of every
-/// level. Each problem names its file and, where it helps, its line.
+/// level. Where a level has a colour-blind picture "{n}c.jpg" (never required), it must decode, match the first
+/// picture's size and pass the fairness proof against it with the level's coordinates; a "kinds.txt", where there is
+/// one, must read. Each problem names its file and, where it helps, its line.
 /// </summary>
 public static class ContentChecker
 {
@@ -45,6 +47,7 @@ public static class ContentChecker
 
         var pictureProblems = new ConcurrentBag<ContentProblem>();
         var pictures = new List<string>();
+        var twins = new List<(string Folder, int Level, LevelDifference[] Differences)>();
         foreach (var (continent, entry) in countries)
         {
             var folder = Path.Combine("Countries", continent, entry.Code);
@@ -67,10 +70,22 @@ public static class ContentChecker
             {
                 var read = CoordsFileReader.Read(File.ReadAllText(Path.Combine(root, coords)), coords);
                 problems.AddRange(read.Problems);
+                if (read.Problems.Count == 0)
+                {
+                    twins.AddRange(read.Levels
+                        .Where(l => File.Exists(Path.Combine(root, TwinPath(folder, l.Level))))
+                        .Select(l => (folder, l.Level, l.Differences.ToArray())));
+                }
                 if (read.Problems.Count == 0 && read.Levels.Count != entry.Levels)
                 {
                     problems.Add(new(coords, 0, $"holds {read.Levels.Count} levels but the continent list gives {entry.Code} {entry.Levels}"));
                 }
+            }
+
+            var kinds = Path.Combine(folder, LevelStage.KindsFileName);
+            if (File.Exists(Path.Combine(root, kinds)))
+            {
+                KindsFile.Read(File.ReadAllText(Path.Combine(root, kinds)), kinds, problems);
             }
 
             var credits = Path.Combine(root, folder, "creditos.txt");
@@ -104,8 +119,49 @@ public static class ContentChecker
             }
         });
 
-        problems.AddRange(pictureProblems.OrderBy(p => p.File, StringComparer.Ordinal));
+        Parallel.ForEach(twins, twin =>
+        {
+            foreach (var problem in CheckTwin(root, twin.Folder, twin.Level, twin.Differences))
+            {
+                pictureProblems.Add(problem);
+            }
+        });
+
+        problems.AddRange(pictureProblems.OrderBy(p => p.File, StringComparer.Ordinal).ThenBy(p => p.Message, StringComparer.Ordinal));
         return problems;
+    }
+
+    private static string TwinPath(string folder, int level) =>
+        Path.Combine(folder, level.ToString(CultureInfo.InvariantCulture) + LevelStage.ColourFreeSuffix + ".jpg");
+
+    /// <summary>A colour-blind picture must stand in for the second picture: same size, and fair against the first.</summary>
+    private static IEnumerable<ContentProblem> CheckTwin(string root, string folder, int level, IReadOnlyList<LevelDifference> differences)
+    {
+        var twin = TwinPath(folder, level);
+        var firstPath = Path.Combine(root, folder, level.ToString(CultureInfo.InvariantCulture) + "a.jpg");
+        using var picture = SKBitmap.Decode(Path.Combine(root, twin));
+        using var first = File.Exists(firstPath) ? SKBitmap.Decode(firstPath) : null;
+        if (picture is null)
+        {
+            yield return new ContentProblem(twin, 0, "the colour-blind picture cannot be decoded");
+            yield break;
+        }
+
+        if (first is null)
+        {
+            yield break; // the missing or broken first picture is reported on its own
+        }
+
+        if (first.Width != picture.Width || first.Height != picture.Height)
+        {
+            yield return new ContentProblem(twin, 0, $"the colour-blind picture is {picture.Width} x {picture.Height}, the first picture {first.Width} x {first.Height}");
+            yield break;
+        }
+
+        foreach (var problem in Fairness.FairnessVerifier.Verify(first, picture, differences).Problems)
+        {
+            yield return new ContentProblem(twin, 0, "against the first picture, " + problem);
+        }
     }
 
     private static IEnumerable<ContentProblem> CheckPicture(string root, string picture)

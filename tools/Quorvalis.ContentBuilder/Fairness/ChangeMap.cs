@@ -42,18 +42,77 @@ public sealed class ChangeMap
     {
         ArgumentNullException.ThrowIfNull(first);
         ArgumentNullException.ThrowIfNull(second);
+        if (first.Width == width * 2 && first.Height == height * 2 && second.Width == first.Width && second.Height == first.Height
+            && first.ColorType == second.ColorType && first.ColorType is SKColorType.Bgra8888 or SKColorType.Rgba8888)
+        {
+            return OfDoubleSize(first, second, width, height);
+        }
+
         var a = CellColours(first, width, height);
         var b = CellColours(second, width, height);
         var steps = new float[width * height];
         for (var cell = 0; cell < steps.Length; cell++)
         {
             var i = cell * 3;
+            if (a[i] == b[i] && a[i + 1] == b[i + 1] && a[i + 2] == b[i + 2])
+            {
+                // Most of a level's two pictures are the very same pixels: no step to work out.
+                continue;
+            }
+
             var (l1, a1, b1) = Lab(a[i], a[i + 1], a[i + 2]);
             var (l2, a2, b2) = Lab(b[i], b[i + 1], b[i + 2]);
             steps[cell] = MathF.Sqrt(((l1 - l2) * (l1 - l2)) + ((a1 - a2) * (a1 - a2)) + ((b1 - b2) * (b1 - b2)));
         }
 
         return new ChangeMap(steps, width, height);
+    }
+
+    /// <summary>
+    /// The same map for pictures drawn at twice the grid, as the built ones are: a grid pixel whose four picture
+    /// pixels are byte for byte the same in both pictures has not changed, and only the others are measured.
+    /// </summary>
+    private static ChangeMap OfDoubleSize(SKBitmap first, SKBitmap second, int width, int height)
+    {
+        var pa = first.GetPixelSpan();
+        var pb = second.GetPixelSpan();
+        var stride = first.RowBytes;
+        var (red, blue) = first.ColorType == SKColorType.Bgra8888 ? (2, 0) : (0, 2);
+        var steps = new float[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            var top = 2 * y * stride;
+            var bottom = top + stride;
+            if (pa.Slice(top, 2 * stride).SequenceEqual(pb.Slice(top, 2 * stride)))
+            {
+                continue;
+            }
+
+            for (var x = 0; x < width; x++)
+            {
+                var at = top + (8 * x);
+                var below = bottom + (8 * x);
+                if (pa.Slice(at, 8).SequenceEqual(pb.Slice(at, 8)) && pa.Slice(below, 8).SequenceEqual(pb.Slice(below, 8)))
+                {
+                    continue;
+                }
+
+                var (l1, a1, b1) = Mean(pa, at, below, red, blue);
+                var (l2, a2, b2) = Mean(pb, at, below, red, blue);
+                steps[(y * width) + x] = MathF.Sqrt(((l1 - l2) * (l1 - l2)) + ((a1 - a2) * (a1 - a2)) + ((b1 - b2) * (b1 - b2)));
+            }
+        }
+
+        return new ChangeMap(steps, width, height);
+    }
+
+    /// <summary>CIELAB of the mean linear-light colour of a 2 x 2 block of pixels.</summary>
+    private static (float L, float A, float B) Mean(ReadOnlySpan<byte> pixels, int at, int below, int red, int blue)
+    {
+        float r = LinearOfByte[pixels[at + red]] + LinearOfByte[pixels[at + 4 + red]] + LinearOfByte[pixels[below + red]] + LinearOfByte[pixels[below + 4 + red]];
+        float g = LinearOfByte[pixels[at + 1]] + LinearOfByte[pixels[at + 5]] + LinearOfByte[pixels[below + 1]] + LinearOfByte[pixels[below + 5]];
+        float b = LinearOfByte[pixels[at + blue]] + LinearOfByte[pixels[at + 4 + blue]] + LinearOfByte[pixels[below + blue]] + LinearOfByte[pixels[below + 4 + blue]];
+        return Lab(r / 4, g / 4, b / 4);
     }
 
     /// <summary>The mean linear-light colour of each grid pixel, three floats per pixel.</summary>

@@ -42,7 +42,7 @@ public static class DifferencePlanner
     /// Plans five edits of a scene. Given an earlier plan and the edits of it to keep, it keeps those as they were and
     /// plans only the rest, leaving the <paramref name="refused"/> objects alone.
     /// </summary>
-    public static LevelPlan? Plan(IReadOnlyList<SceneObject> scene, LevelDifficulty rules, SeededRandom random, IReadOnlySet<int>? refused = null, IReadOnlyList<(PlannedEdit Edit, SceneObject Before, SceneObject After)>? keep = null, Func<int, SceneObject, SceneObject, bool>? looksVisible = null)
+    public static LevelPlan? Plan(IReadOnlyList<SceneObject> scene, LevelDifficulty rules, SeededRandom random, IReadOnlySet<int>? refused = null, IReadOnlyList<(PlannedEdit Edit, SceneObject Before, SceneObject After)>? keep = null, Func<int, SceneObject, SceneObject, bool>? looksVisible = null, Func<int, SceneObject, bool>? hasShapeTwin = null)
     {
         ArgumentNullException.ThrowIfNull(rules);
         var difficulty = rules.Subtlety;
@@ -85,7 +85,9 @@ public static class DifferencePlanner
                 }
 
                 var alone = Clutter.OnOpenSkyOrWater(scene, index, difference.A);
-                if ((alone && open >= rules.MaxOnOpenSkyOrWater) || (looksVisible is not null && !looksVisible(index, before, after)))
+                // A new colour is kept only where a change of shape could stand in for it in the colour-blind picture.
+                if ((alone && open >= rules.MaxOnOpenSkyOrWater) || (looksVisible is not null && !looksVisible(index, before, after))
+                    || (kind == EditKind.Recoloured && hasShapeTwin is not null && !hasShapeTwin(index, before)))
                 {
                     continue;
                 }
@@ -135,6 +137,28 @@ public static class DifferencePlanner
 
     private static bool Worth(SceneObject item, float t) =>
         !TooFaint.Contains(item.Kind) && !(t >= 0.5f && item.Kind is Shape.Bird or Shape.Flower) && item.W * item.H >= 120;
+
+    /// <summary>
+    /// The changes of shape an object allows in place of a new colour, keeping its place: smaller, mirrored, its
+    /// detail shown or hidden, larger. The colour-blind twin of a level tries them in this order.
+    /// </summary>
+    public static IEnumerable<(EditKind Kind, SceneObject After)> ShapeChanges(SceneObject item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        yield return (EditKind.Resized, item with { W = item.W * 0.5f, H = item.H * 0.5f });
+        if (ShapeTraits.CanMirror(item.Kind) && !MirrorTooFaint.Contains(item.Kind))
+        {
+            yield return (EditKind.Mirrored, item with { Flip = !item.Flip });
+        }
+
+        if (DetailsThatShow.Contains(item.Kind))
+        {
+            yield return (EditKind.DetailChanged, item with { Detail = !item.Detail });
+        }
+
+        yield return (EditKind.Resized, item with { W = item.W * 1.3f, H = item.H * 1.3f });
+        yield return (EditKind.Resized, item with { W = item.W * 0.65f, H = item.H * 0.65f });
+    }
 
     private static List<EditKind> EditKinds(SceneObject item, float t, SeededRandom random)
     {

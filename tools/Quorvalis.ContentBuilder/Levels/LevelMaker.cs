@@ -9,8 +9,17 @@ namespace Quorvalis.ContentBuilder.Levels;
 /// <summary>What the proof measured of one accepted difference, and how busy the scene is round it.</summary>
 public sealed record DifferenceFigures(int Id, EditKind Kind, int Cells, float MeanDeltaE, int CoreCells, int Clutter, bool OnOpenSkyOrWater);
 
-/// <summary>A finished level: its two encoded pictures, its five differences and how it was made (with the pairs of pictures the proof refused first).</summary>
-public sealed record MadeLevel(int Level, SceneKind Kind, TimeOfDay Light, ulong Seed, int RefusedPairs, byte[] PictureA, byte[] PictureB, IReadOnlyList<LevelDifference> Differences, IReadOnlyList<DifferenceFigures> Figures);
+/// <summary>
+/// A finished level: its two encoded pictures (and the colour-blind twin of the second where a difference is only a
+/// new colour), its five differences with their kinds, and how it was made (with the pairs the proof refused first).
+/// </summary>
+public sealed record MadeLevel(int Level, SceneKind Kind, TimeOfDay Light, ulong Seed, int RefusedPairs, byte[] PictureA, byte[] PictureB, IReadOnlyList<LevelDifference> Differences, IReadOnlyList<DifferenceFigures> Figures)
+{
+    /// <summary>"{n}c.jpg": the second picture with every colour-only difference turned into a change of shape, or null.</summary>
+    public ColourFreePicture? ColourFree { get; init; }
+
+    public IReadOnlyList<EditKind> Kinds => [.. Figures.Select(f => f.Kind)];
+}
 
 /// <summary>
 /// Makes one level from its own seed: composes a scene, plans five edits, draws both pictures, encodes them, puts
@@ -74,26 +83,36 @@ public static class LevelMaker
             using var background = ScenePainter.Render(scene);
             for (var edit = 0; edit < MaxEditRounds; edit++)
             {
-                var plan = DifferencePlanner.Plan(scene, rules, random, refused, keep, (index, before, after) => EditPreview.LooksVisible(scene, index, before, after));
+                var plan = DifferencePlanner.Plan(scene, rules, random, refused, keep, (index, before, after) => EditPreview.LooksVisible(scene, index, before, after),
+                    (index, item) => DifferencePlanner.ShapeChanges(item).Any(c => EditPreview.LooksVisible(scene, index, item, c.After)));
                 if (plan is null)
                 {
                     break;
                 }
-
                 var (first, second) = ScenePainter.RenderPair(background, plan.First, plan.Second, plan.ChangedBoxes);
                 using var disposeFirst = first;
                 using var disposeSecond = second;
                 var pictureA = Jpeg.Encode(first);
                 var pictureB = Jpeg.Encode(second);
                 var (differences, report) = Prove(pictureA, pictureB, plan);
-                if (report.IsFair)
+                var twin = report.IsFair && ColourFreeTwin.Needed(plan) ? ColourFreeTwin.Make(scene, background, plan, differences, pictureA) : null;
+                if (report.IsFair && (twin is not null || !ColourFreeTwin.Needed(plan)))
                 {
                     var figures = plan.Edits.Zip(differences, (e, d) => Figures(scene, e, d, report.Owned[d.Id])).ToList();
-                    return new MadeLevel(level, kind, light, seed, refusedPairs, pictureA, pictureB, differences, figures);
+                    return new MadeLevel(level, kind, light, seed, refusedPairs, pictureA, pictureB, differences, figures) { ColourFree = twin };
+                }
+
+                refusedPairs++;
+                if (report.IsFair)
+                {
+                    // No change of shape could stand in for a new colour: edit other objects in place of the recoloured ones.
+                    lastProblem = "no fair colour-blind twin was found";
+                    refused.UnionWith(plan.Edits.Where(e => e.Kind == EditKind.Recoloured).Select(e => e.ObjectIndex));
+                    keep = [.. plan.Edits.Where(e => e.Kind != EditKind.Recoloured).Select(e => (e, plan.First[e.ObjectIndex], plan.Second[e.ObjectIndex]))];
+                    continue;
                 }
 
                 lastProblem = string.Join("; ", report.Problems);
-                refusedPairs++;
                 if (report.Refused.Count == 0)
                 {
                     // A stray change or a crowded layout: this scene will not do, draw another.

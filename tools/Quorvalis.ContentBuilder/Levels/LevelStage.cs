@@ -7,15 +7,21 @@ namespace Quorvalis.ContentBuilder.Levels;
 
 /// <summary>
 /// Builds every level of the tutorial and of the chosen countries, in parallel: the pictures "{n}a.jpg" and
-/// "{n}b.jpg", then per country "coords.txt" and "creditos.txt".
+/// "{n}b.jpg" (and "{n}c.jpg" where a difference is only a new colour), then per country "coords.txt",
+/// "creditos.txt" and "kinds.txt".
 /// </summary>
 public sealed class LevelStage : IContentStage
 {
     public const string Author = "Quorvalis scene generator";
 
+    /// <summary>The letter of a level's colour-blind picture: "{n}c.jpg" beside "{n}a.jpg" and "{n}b.jpg".</summary>
+    public const string ColourFreeSuffix = "c";
+
+    public const string KindsFileName = "kinds.txt";
+
     public string Name => "levels";
 
-    public int Version => 3;
+    public int Version => 4;
 
     public void Build(BuildContext context)
     {
@@ -36,6 +42,11 @@ public sealed class LevelStage : IContentStage
             Directory.CreateDirectory(folder);
             File.WriteAllBytes(Path.Combine(folder, level.ToString(CultureInfo.InvariantCulture) + "a.jpg"), result.PictureA);
             File.WriteAllBytes(Path.Combine(folder, level.ToString(CultureInfo.InvariantCulture) + "b.jpg"), result.PictureB);
+            if (result.ColourFree is { } twin)
+            {
+                File.WriteAllBytes(Path.Combine(folder, level.ToString(CultureInfo.InvariantCulture) + ColourFreeSuffix + ".jpg"), twin.Jpeg);
+            }
+
             made[i] = result;
             progress.Step();
         });
@@ -47,6 +58,7 @@ public sealed class LevelStage : IContentStage
             var levels = group.Select(g => g.Made).OrderBy(m => m.Level).ToList();
             File.WriteAllText(Path.Combine(folder, "coords.txt"), CoordsFileWriter.Write(levels.Select(m => new LevelCoordinates(m.Level, m.Differences)).ToList()));
             File.WriteAllText(Path.Combine(folder, "creditos.txt"), CreditsFile.Write(levels.Select(m => Credit(group.Key, m))));
+            File.WriteAllText(Path.Combine(folder, KindsFileName), KindsFile.Write(levels.Select(m => new LevelKinds(m.Level, m.Kinds, m.ColourFree?.Kinds, m.Seed))));
         }
 
         var redrawn = made.Count(m => m.RefusedPairs > 0);

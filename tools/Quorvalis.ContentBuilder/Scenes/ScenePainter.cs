@@ -66,6 +66,26 @@ public static partial class ScenePainter
         return (a, b);
     }
 
+    /// <summary>One picture of a scene drawn over a picture of the scene it was edited from, only its edited boxes drawn again.</summary>
+    public static SKBitmap RenderPatched(SKBitmap background, IReadOnlyList<SceneObject> scene, IEnumerable<SKRect> changed)
+    {
+        ArgumentNullException.ThrowIfNull(background);
+        ArgumentNullException.ThrowIfNull(changed);
+        var picture = background.Copy();
+        using var canvas = new SKCanvas(picture);
+        foreach (var box in changed)
+        {
+            var pixels = PatchArea(box);
+            if (!pixels.IsEmpty)
+            {
+                Patch(canvas, scene, pixels);
+            }
+        }
+
+        canvas.Flush();
+        return picture;
+    }
+
     /// <summary>
     /// Draws only the part of a scene round a box (480 x 296 space), as the pair's patches are drawn: a quick look at
     /// what an edit of one object will change. <paramref name="pixels"/> is where the patch lies in the picture.
