@@ -52,7 +52,12 @@ public sealed class InitScript : Component
         game?.RequestConsentInfoUpdate(BuildSettings.Current.PublisherId);
         if (game is not null)
         {
-            game.LoadLevelImages();
+            if (game.GameData.ActualCountryInfo is { } country && country.ActualLevel <= country.LastLevel)
+            {
+                // A finished country has no current level: reading one would only log a missing picture.
+                game.LoadLevelImages();
+            }
+
             game.LoadDemoImages();
             game.CanUseHint = true;
         }

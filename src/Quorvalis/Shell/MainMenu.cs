@@ -61,7 +61,12 @@ public sealed class MainMenu : Component
             data.NormalModeLifes = Constants.APP_CONFIG.NORMAL_MODE_LIFES;
         }
 
-        game.LoadLevelImages();
+        if (data.ActualCountryInfo is { } country && country.ActualLevel <= country.LastLevel)
+        {
+            // A finished country has no current level (Play opens the world): nothing to read, no missing picture.
+            game.LoadLevelImages();
+        }
+
         FindAnimator(MenuNames.ChangeOrientationPanel)?.SetTrigger("Hide");
     }
 
