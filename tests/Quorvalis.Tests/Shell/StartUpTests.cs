@@ -26,6 +26,20 @@ public sealed class StartUpTests
         Assert.DoesNotContain("InitializeADS...", game.LogLines());
     }
 
+    [Fact]
+    public void The_previous_runs_log_is_gone_and_this_runs_start_is_kept()
+    {
+        using var game = new ShellFixture(beforeStart: host =>
+        {
+            Directory.CreateDirectory(host.Device.PersistentDataPath);
+            File.WriteAllText(host.Device.PersistentDataPath + "/log.txt", "a line of the last run\n");
+        });
+
+        string[] log = game.LogLines();
+        Assert.DoesNotContain("a line of the last run", log);
+        Assert.Contains("RequestConsentInfoUpdate", log);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
