@@ -20,6 +20,8 @@ public class FairnessVerifierTests
         { "a change too small to see", false },
         { "a change of 4 x 4 pixels", false },
         { "a thin band two pixels high", false },
+        { "a band three pixels high", false },
+        { "a bar eight pixels high", true },
         { "a hairline outline", false },
         { "a change 10 pixels beside its coordinate, past the marker's tap area", false },
         { "a moved-looking change written at its middle", true },
@@ -57,6 +59,12 @@ public class FairnessVerifierTests
                 break;
             case "a thin band two pixels high":
                 changes[4] = new SKRect(Spots[4].X - 18, Spots[4].Y - 1, Spots[4].X + 18, Spots[4].Y + 1);
+                break;
+            case "a band three pixels high":
+                changes[4] = new SKRect(Spots[4].X - 18, Spots[4].Y - 1.5f, Spots[4].X + 18, Spots[4].Y + 1.5f);
+                break;
+            case "a bar eight pixels high":
+                changes[4] = new SKRect(Spots[4].X - 18, Spots[4].Y - 4, Spots[4].X + 18, Spots[4].Y + 4);
                 break;
             case "a hairline outline":
                 outlined = 4;

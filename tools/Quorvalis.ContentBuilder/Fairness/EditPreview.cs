@@ -34,6 +34,7 @@ public static class EditPreview
         var largest = regions.MaxBy(r => r.Cells)!;
         return largest.Cells >= FairnessVerifier.MinVisibleCells * Margin
             && largest.MeanDeltaE >= FairnessVerifier.MinMeanDeltaE * Margin
-            && largest.CoreCells >= FairnessVerifier.MinCoreCells * Margin;
+            && largest.CoreCells >= FairnessVerifier.MinCoreCells * Margin
+            && Math.Min(largest.Box.Width, largest.Box.Height) >= FairnessVerifier.MinThickness + 1;
     }
 }

@@ -40,7 +40,10 @@ public static class FairnessVerifier
     /// difference needs: a band or an outline two pixels thin has none, however long it is; the JPEG's faint blur
     /// round it does not count.
     /// </summary>
-    public const int MinCoreCells = 6;
+    public const int MinCoreCells = 10;
+
+    /// <summary>The least height and width of a difference's patch: a band four pixels thin is a line to the eye.</summary>
+    public const int MinThickness = 6;
 
     /// <summary>How far round a pixel the change must reach for it to count as solid.</summary>
     public const int SolidReach = 1;
@@ -128,6 +131,10 @@ public static class FairnessVerifier
         if (region.CoreCells < MinCoreCells)
         {
             yield return $"difference {id} is a thin band or a hairline ({region.CoreCells} solid pixels, at least {MinCoreCells} are needed)";
+        }
+        else if (Math.Min(region.Box.Width, region.Box.Height) < MinThickness)
+        {
+            yield return $"difference {id} is a thin band ({region.Box.Width} x {region.Box.Height} pixels; at least {MinThickness} each way)";
         }
     }
 
