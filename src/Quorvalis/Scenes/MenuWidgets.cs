@@ -1,7 +1,7 @@
 using System.Numerics;
-using Quorvalis.Engine.Animation;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
+using Quorvalis.Shell;
 
 namespace Quorvalis.Scenes;
 
@@ -56,8 +56,8 @@ internal static class MenuWidgets
         var chip = Ui.Box("LifesObject", parent, anchor, pivot, position, new Vector2(height * 1.65f, height));
         Ui.Outline(Ui.Fill(chip, Palette.Chip, height * 0.3f), Palette.ChipEdge, 3);
         HudIcons.Heart("LifeHeart", chip.Transform, new Vector2(-height * 0.46f, height * 0.12f), height * 0.5f, Palette.Heart);
-        var count = Ui.Label("LifeCountText", chip.Transform, new Vector2(height * 0.3f, height * 0.12f), new Vector2(height * 0.9f, height * 0.5f), "x 5", height * 0.38f, theme.Text);
-        var cooldown = Ui.Label("LifeCooldownText", chip.Transform, new Vector2(0, -height * 0.3f), new Vector2(height * 1.4f, height * 0.3f), "--:--", height * 0.24f, theme.Text);
+        var count = Ui.Label(MenuNames.LifeCountText, chip.Transform, new Vector2(height * 0.3f, height * 0.12f), new Vector2(height * 0.9f, height * 0.5f), "x 5", height * 0.38f, theme.Text);
+        var cooldown = Ui.Label(MenuNames.LifeCooldownText, chip.Transform, new Vector2(0, -height * 0.3f), new Vector2(height * 1.4f, height * 0.3f), "--:--", height * 0.24f, theme.Text);
         return (count, cooldown);
     }
 
@@ -67,7 +67,4 @@ internal static class MenuWidgets
         var (_, card) = MessagePanel("ChangeOrientationPanel", canvas, new Vector2(800, 300), theme);
         Ui.Label("ChangeOrientationText", card.Transform, Vector2.Zero, new Vector2(700, 120), "Turning the screen...", 60, theme.Text);
     }
-
-    /// <summary>An animator's controller for a panel that pops in and out.</summary>
-    public static AnimatorController Pop(string name) => PanelAnimations.PopPanel(name);
 }

@@ -26,9 +26,6 @@ public static class SettingsPanelNames
     public const string LoseLifeYesButton = "LoseLifeYesButton";
     public const string LoseLifeCloseButton = "LoseLifeCloseButton";
 
-    /// <summary>The caption of a toggle button: the button's name and this suffix.</summary>
-    public const string CaptionSuffix = "Caption";
-
     /// <summary>The ten colour buttons in their order on the panel.</summary>
     public static readonly string[] ColorButtons =
     [

@@ -15,8 +15,5 @@ public static class StatsNames
 
     public const string ContinentsList = "ContinentsStatsList";
 
-    /// <summary>The row of one continent: this prefix and the continent's name.</summary>
-    public const string ContinentRowPrefix = "ContinentStats_";
-
     public const string BestTimesText = "BestTimesText";
 }
