@@ -92,6 +92,19 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void The_colour_already_chosen_writes_nothing_and_stays_marked()
+    {
+        using var game = new ShellFixture();
+        game.OpenSettings();
+        File.Delete(game.SaveFolder + "ConfigData.dat");
+
+        game.Tap(Constants.GAME_OBJECTS_NAME.COLOR_ONE_BUTTON);
+
+        Assert.False(File.Exists(game.SaveFolder + "ConfigData.dat"));
+        Assert.True(GameObject.Find("ColorOneButtonPick")!.GetComponent<Image>()!.Enabled);
+    }
+
+    [Fact]
     public void The_share_button_is_offered_only_where_there_is_a_share_sheet_and_shares_the_store_page()
     {
         using (var desktop = new ShellFixture())
