@@ -6,7 +6,9 @@ namespace Quorvalis.Tests.Bot;
 
 /// <summary>
 /// The bot plays the whole game on content the builder makes: by default three countries and the tutorial (one
-/// rating question), every country with QUORVALIS_BOT_COUNTRIES=all, or the codes given.
+/// rating question), every country with QUORVALIS_BOT_COUNTRIES=all, or the codes given:
+/// <c>QUORVALIS_BOT_COUNTRIES=all dotnet test tests/Quorvalis.Tests --filter WholeGameBot --logger "console;verbosity=detailed"</c>
+/// prints what the run did and how long it took.
 /// </summary>
 [Collection("Host")]
 public sealed class WholeGameBotTests(ITestOutputHelper output)
