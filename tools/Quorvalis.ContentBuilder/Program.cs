@@ -10,7 +10,7 @@ namespace Quorvalis.ContentBuilder;
 ///   build [--out DIR] [--levels N] [--countries CODE,CODE]   builds the game content (default folder: ./content)
 ///   update [--out DIR] [--levels N] [--countries CODE,CODE]  builds it only when the folder's stamp differs
 ///   check DIR                                               checks a content folder, built or hand-made
-///   contact-sheet DIR OUT.png [--count N]                    draws levels side by side for review
+///   contact-sheet DIR OUT.png [--count N] [--level N] [--country CODE] [--weakest N]   draws levels side by side for review
 /// </summary>
 internal static class Program
 {
@@ -19,7 +19,10 @@ internal static class Program
           build [--out DIR] [--levels N] [--countries CODE,CODE]   build the game content (default DIR: ./content)
           update [--out DIR] [--levels N] [--countries CODE,CODE]  build it only when missing or out of date
           check DIR                                               check a content folder; exit code 1 on any problem
-          contact-sheet DIR OUT.png [--count N]                    draw levels with their difference squares
+          contact-sheet DIR OUT.png [--count N] [--level N] [--country CODE] [--weakest N]
+                                                                  draw levels with their markers' tap areas: N spread
+                                                                  over the content, level N of every country, one
+                                                                  country's levels, or the N faintest differences
         """;
 
     private static int Main(string[] args)
@@ -99,12 +102,21 @@ internal static class Program
     private static int Sheet(string[] args)
     {
         var count = 24;
-        if (args.Length >= 4 && args[2] == "--count")
+        var choice = new SheetChoice();
+        for (var i = 2; i < args.Length; i += 2)
         {
-            count = ParseCount(args[3]);
+            var value = i + 1 < args.Length ? args[i + 1] : throw new ArgumentException($"{args[i]} needs a value.");
+            switch (args[i])
+            {
+                case "--count": count = ParseCount(value); break;
+                case "--level": choice = choice with { Level = ParseCount(value) }; break;
+                case "--country": choice = choice with { Country = value.ToUpperInvariant() }; break;
+                case "--weakest": choice = choice with { Weakest = ParseCount(value) }; break;
+                default: throw new ArgumentException($"Unknown option {args[i]}.");
+            }
         }
 
-        var drawn = ContactSheet.Write(args[0], args[1], count);
+        var drawn = ContactSheet.Write(args[0], args[1], count, choice);
         Console.WriteLine($"{drawn} levels drawn into {args[1]}.");
         return 0;
     }
