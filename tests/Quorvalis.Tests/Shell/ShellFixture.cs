@@ -18,7 +18,7 @@ namespace Quorvalis.Tests.Shell;
 /// <summary>
 /// The whole game on a headless host, started the normal way (the start-up scene, then the menu) on small content:
 /// the tutorial, "ES" and "PT" of Europa with two levels each and "FR" with one, tiny pictures and the sounds. The
-/// outside services record what they were asked; helpers read like play ("open the settings", "tap Play").
+/// outside services record what they were asked; its methods read like play ("open the settings", "tap Play").
 /// </summary>
 public sealed class ShellFixture : IDisposable
 {
