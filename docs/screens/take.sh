@@ -1,60 +1,108 @@
 #!/usr/bin/env bash
-# Takes the game-screen pictures of the README in the real window under a virtual display: a level at its start,
-# with two differences found and a cross on screen, the win panel and the lose panel, in both window shapes.
-# Usage: docs/screens/take.sh [CONTENT_DIR]   (default: the content folder the program builds beside itself)
+# Takes the gallery: every screen and panel of a level in both window shapes, in the real window under a virtual
+# display, each picture a replay of a player's moves (--input-script) from the normal start. A player fresh from the
+# tutorial flies to Spain and plays its first level: its start, found differences and a wrong tap's cross, a hint,
+# the pictures zoomed, the settings and their keys panel, the question before leaving, the lose (with the extra
+# chance's button lit over the tickets) and its reveal of the missed differences, the win; attack-time mode; the
+# tutorial. The shell's and the world's pictures have their own scripts
+# (take-shell.sh, take-world.sh, take-level-play.sh), which this one runs too when asked with --all.
+# Usage: docs/screens/take.sh [--all] [OUT_DIR]   (default /tmp/quorvalis-gallery: PNG, and JPEG quality 85 in jpg/)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
-out=docs/screens
+all=false
+if [ "${1:-}" = --all ]; then
+    all=true
+    shift
+fi
+out=${1:-/tmp/quorvalis-gallery}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+mkdir -p "$out/jpg"
 
 dotnet build src/Quorvalis.Desktop -c Release -v quiet -nologo > /dev/null
 program=src/Quorvalis.Desktop/bin/Release/net10.0/Quorvalis.Desktop.dll
-content=${1:-src/Quorvalis.Desktop/bin/Release/net10.0/content}
-if [ -z "${1:-}" ]; then
-    # A short first run builds the content when it is missing or out of date.
-    xvfb-run -a dotnet "$program" --frames 1 --data-dir "$work/build" > /dev/null 2>&1
-fi
+content=src/Quorvalis.Desktop/bin/Release/net10.0/content
+# A short first run builds the content when it is missing or out of date.
+xvfb-run -a dotnet "$program" --frames 1 --data-dir "$work/build" > /dev/null 2>&1
 
-cat > "$work/start.txt" <<'SCRIPT'
-30 tap SkipTutorialButton
-SCRIPT
-cat > "$work/found.txt" <<'SCRIPT'
-30 tap SkipTutorialButton
-60 tap TopDifference1
-80 tap BottomDifference3
-100 tap TopImage 0.5 0.06
-SCRIPT
-cat > "$work/win.txt" <<'SCRIPT'
-30 tap SkipTutorialButton
-50 tap TopDifference1
-60 tap TopDifference2
-70 tap BottomDifference3
-80 tap TopDifference4
-90 tap BottomDifference5
-SCRIPT
-cat > "$work/lose.txt" <<'SCRIPT'
-30 tap SkipTutorialButton
-50 tap TopImage 0.5 0.06
-80 tap BottomImage 0.03 0.5
-110 tap TopImage 0.97 0.5
-SCRIPT
-
-shoot() { # name script frames [--landscape]
-    local name=$1 script=$2 frames=$3
-    shift 3
-    rm -rf "$work/data"
-    xvfb-run -a dotnet "$program" --content "$content" --data-dir "$work/data" --input-script "$work/$script" \
-        --frames "$frames" --screenshot "$out/$name.png" "$@" > /dev/null 2>&1
-    echo "$out/$name.png"
+run() { # data-dir script-file frames screenshot options...
+    local data=$1 script=$2 frames=$3 shot=$4
+    shift 4
+    xvfb-run -a dotnet "$program" --content "$content" --data-dir "$data" --input-script "$script" \
+        --frames "$frames" --screenshot "$shot" "$@" > /dev/null 2>&1 || true
 }
 
-for shape in ${SHAPES:-portrait landscape}; do
-    # The normal start opens the menu; these pictures are of the level itself.
-    flag=(--scene GamePortraitScene)
-    [ "$shape" = landscape ] && flag=(--landscape --scene GameLandscapeScene)
-    shoot "game-$shape-start" start.txt 60 "${flag[@]}"
-    shoot "game-$shape-found" found.txt 112 "${flag[@]}"
-    shoot "game-$shape-win" win.txt 200 "${flag[@]}"
-    shoot "game-$shape-lose" lose.txt 200 "${flag[@]}"
+# A new player plays the tutorial to its win and opens the world; these saves start every level picture.
+cat > "$work/to-world.txt" << 'SCRIPT'
+20 tap PlayButton
+50 tap SkipTutorialButton
+70 tap TopDifference1
+80 tap TopDifference2
+90 tap TopDifference3
+100 tap TopDifference4
+110 tap TopDifference5
+200 tap WinWorldButton
+SCRIPT
+run "$work/world-saves" "$work/to-world.txt" 300 "$work/to-world.png"
+
+# From the menu to Spain's first level (it opens by frame 300); MODE is the menu's button.
+trip() { # mode
+    printf '20 tap %s\n90 tap OkButton\n130 tap ES_Object\n180 tap YesButton\n240 tap SkipButton\n' "$1"
+}
+# The level's own moves, from frame 320 on (after the trip).
+level_moves() { # name -> moves
+    case $1 in
+        start) ;;
+        found) printf '320 tap TopDifference1\n340 tap BottomDifference3\n360 tap TopImage 0.5 0.06\n' ;;
+        hint) printf '320 tap HintButton\n' ;;
+        zoomed) printf '320 tap TopDifference2\n340 wheel 240 270 3\n370 drag 200 260 300 300 20\n' ;;
+        settings) printf '320 tap SettingsButton\n' ;;
+        keys) printf '320 tap SettingsButton\n360 tap KeysButton\n' ;;
+        leave) printf '320 tap TopImage 0.5 0.06\n340 tap SettingsButton\n380 tap HomeButton\n' ;;
+        lose) printf '320 tap TopImage 0.5 0.06\n340 tap BottomImage 0.03 0.5\n360 tap TopImage 0.97 0.5\n' ;;
+        reveal) printf '320 tap TopImage 0.5 0.06\n340 tap BottomImage 0.03 0.5\n360 tap TopImage 0.97 0.5\n460 tap ShowDifferencesButton\n' ;;
+        win) printf '320 tap TopDifference1\n330 tap TopDifference2\n340 tap BottomDifference3\n350 tap TopDifference4\n360 tap BottomDifference5\n' ;;
+    esac
+}
+# The frame each level picture is taken on.
+level_frame() {
+    case $1 in
+        start) echo 330 ;; found) echo 390 ;; hint) echo 350 ;; zoomed) echo 400 ;; settings) echo 370 ;;
+        keys) echo 410 ;; leave) echo 430 ;; lose) echo 460 ;; reveal) echo 520 ;; win) echo 470 ;;
+    esac
+}
+
+shoot_level() { # name picture mode [options...]
+    local name=$1 picture=$out/$2.png mode=$3
+    shift 3
+    { trip "$mode"; level_moves "$name"; } > "$work/$name.txt"
+    rm -rf "$work/data"
+    cp -r "$work/world-saves" "$work/data"
+    run "$work/data" "$work/$name.txt" "$(level_frame "$name")" "$picture" "$@"
+    echo "$picture"
+}
+
+for shape in portrait landscape; do
+    flag=()
+    [ "$shape" = landscape ] && flag=(--landscape)
+    for name in start found hint zoomed settings keys leave lose reveal win; do
+        shoot_level "$name" "level-$shape-$name" PlayButton "${flag[@]}"
+    done
+    shoot_level found "level-$shape-attack-time" AttackTimeButton "${flag[@]}"
+
+    # The tutorial's first step, for a new player.
+    printf '20 tap PlayButton\n' > "$work/tutorial.txt"
+    rm -rf "$work/data"
+    run "$work/data" "$work/tutorial.txt" 90 "$out/tutorial-$shape.png" "${flag[@]}"
+    echo "$out/tutorial-$shape.png"
 done
+
+if $all; then
+    docs/screens/take-shell.sh "$content" "$out"
+    docs/screens/take-level-play.sh "$out"
+fi
+
+for picture in "$out"/*.png; do
+    convert "$picture" -quality 85 "$out/jpg/$(basename "${picture%.png}").jpg"
+done
+echo "JPEG copies (quality 85) in $out/jpg"
