@@ -25,9 +25,14 @@ public static partial class SceneComposer
         light = scene.Light;
         switch (kind)
         {
+            // The common kinds have a second layout each, so that two streets or harbours need not look alike.
+            case SceneKind.Street when random.Chance(0.45f): TownSquare(scene); break;
             case SceneKind.Street: Street(scene); break;
+            case SceneKind.Harbour when random.Chance(0.45f): Waterfront(scene); break;
             case SceneKind.Harbour: Harbour(scene); break;
+            case SceneKind.Market when random.Chance(0.45f): TwoRowMarket(scene); break;
             case SceneKind.Market: Market(scene); break;
+            case SceneKind.Park when random.Chance(0.45f): LakePark(scene); break;
             case SceneKind.Beach: Beach(scene); break;
             case SceneKind.MountainVillage: MountainVillage(scene); break;
             case SceneKind.Garden: Garden(scene); break;
