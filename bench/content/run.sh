@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Times a full build of the level content (lists and all 491 levels: 49 countries x 10 and the tutorial) several
+# Times a full build of the content (lists, all 491 levels with their colour-blind twins, flags, sounds, world map) several
 # times and prints the median wall time. Usage: bench/content/run.sh [runs]   (default 5)
 set -euo pipefail
 runs="${1:-5}"
