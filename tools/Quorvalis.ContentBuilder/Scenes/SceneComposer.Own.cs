@@ -113,6 +113,8 @@ public static partial class SceneComposer
         s.Birds(20, 60, r.RangeInt(2, 3));
         s.Hills(150, r.Range(50, 70), s.Haze(Palette.Darken(t.Grass, 0.15f), 0.4f), terraces: true);
         s.Horizon(140, r.Range(50, 70));
+        // The valley floor under the nearer slopes, so no gap between them shows through.
+        s.Ground(Shape.Meadow, 148, 296, s.Haze(Palette.Mix(t.Grass, new SKColor(120, 190, 90), 0.3f), 0.2f), t.Sand);
         s.Hills(196, r.Range(60, 80), Palette.Mix(t.Grass, new SKColor(150, 200, 80), 0.3f), terraces: true);
         foreach (var x in s.Spread(r.RangeInt(3, 4), 30, 450, 30))
         {
