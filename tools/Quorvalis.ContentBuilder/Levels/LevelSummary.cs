@@ -21,6 +21,9 @@ public static class LevelSummary
 
         var redrawn = levels.Count(l => l.RefusedPairs > 0);
         text.Append(CultureInfo.InvariantCulture, $"fairness proof: {levels.Count} levels, {redrawn} drawn again ({levels.Sum(l => l.RefusedPairs)} pairs of pictures refused); smallest accepted change {all.Min(f => f.Cells)} px, weakest mean colour step ΔE {all.Min(f => f.MeanDeltaE):F1}\n");
+        var crowdedOpen = levels.Count(l => l.Level >= LevelDifficulty.BusyFromLevel && l.Figures.Count(f => f.OnOpenSkyOrWater) > 1);
+        var twins = levels.Count(l => l.ColourFree is not null);
+        text.Append(CultureInfo.InvariantCulture, $"levels from {LevelDifficulty.BusyFromLevel} on with more than one difference alone on open sky or water: {crowdedOpen}; colour-blind twins: {twins}\n");
         text.Append("level  differences  clutter (mean)  changed px (mean, median)  on open sky or water\n");
         foreach (var group in levels.SelectMany(l => l.Figures.Select(f => (l.Level, Figure: f))).GroupBy(x => x.Level).OrderBy(g => g.Key))
         {
