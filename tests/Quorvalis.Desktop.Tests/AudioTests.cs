@@ -74,6 +74,30 @@ public sealed class AudioTests : IDisposable
         Assert.False(backend.IsPlaying(holder), "a short effect has ended after its length");
     }
 
+    [Fact]
+    public void A_paused_silent_clip_is_not_playing_and_its_paused_time_does_not_count_towards_its_end()
+    {
+        File.WriteAllBytes(Path.Combine(folder, "tune.wav"), Wave(8000, 1, 0.5f, extraChunk: false));
+        var backend = new SilentAudioBackend();
+        var tune = backend.LoadClip("Sounds/tune", Path.Combine(folder, "tune"))!;
+        var source = new Quorvalis.Engine.Audio.AudioSource();
+
+        backend.UnPause(source);
+        Assert.False(backend.IsPlaying(source), "nothing paused, nothing to resume");
+
+        backend.Play(source, tune);
+        backend.Pause(source);
+        Assert.False(backend.IsPlaying(source));
+        Thread.Sleep(700);
+        backend.UnPause(source);
+        Assert.True(backend.IsPlaying(source), "the clip goes on where it stopped, though longer than its length has passed");
+
+        backend.Pause(source);
+        backend.Stop(source);
+        backend.UnPause(source);
+        Assert.False(backend.IsPlaying(source), "a stop ends the pause and the clip");
+    }
+
     private static byte[] Wave(int rate, int channels, float seconds, bool extraChunk)
     {
         int blockAlign = channels * 2;
