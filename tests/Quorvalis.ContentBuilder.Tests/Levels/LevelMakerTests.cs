@@ -39,6 +39,7 @@ public class LevelMakerTests
 
         Assert.Equal([1, 2, 3, 4, 5], made.Differences.Select(d => d.Id));
         Assert.Empty(DifferenceSquares.LayoutProblems(made.Differences));
+        Assert.DoesNotContain(made.Differences, LevelDifficulty.For(country, level, levels).UnderCover);
         var report = Fairness.FairnessVerifier.Verify(made.PictureA, made.PictureB, made.Differences);
         Assert.True(report.IsFair, string.Join("; ", report.Problems));
 

@@ -79,7 +79,8 @@ public static class DifferencePlanner
 
                 var (before, after) = Apply(scene[index], kind, difficulty, random);
                 var difference = DifferenceFor(edits.Count + 1, before, after, kind);
-                if (difference is null || !Fits(scene, index, before, after, difference, edits) || TooLarge(before, after, kind, rules))
+                if (difference is null || !Fits(scene, index, before, after, difference, edits) || TooLarge(before, after, kind, rules)
+                    || rules.Covered.Any(c => c.IntersectsWith(DifferenceSquares.Around(difference.A))))
                 {
                     continue;
                 }

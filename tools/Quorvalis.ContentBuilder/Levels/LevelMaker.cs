@@ -70,7 +70,7 @@ public static class LevelMaker
     {
         var theme = CountryTheme.For(country);
         var kind = KindFor(country, level);
-        var rules = LevelDifficulty.For(level, levels);
+        var rules = LevelDifficulty.For(country, level, levels);
         var lastProblem = "no five editable objects were found";
         var refusedPairs = 0;
         for (var attempt = 0; attempt < MaxAttempts; attempt++)
@@ -95,6 +95,13 @@ public static class LevelMaker
                 var pictureA = Jpeg.Encode(first);
                 var pictureB = Jpeg.Encode(second);
                 var (differences, report) = Prove(pictureA, pictureB, plan);
+                var covered = differences.Where(rules.UnderCover).Select(d => d.Id).ToHashSet();
+                if (covered.Count > 0)
+                {
+                    // A change measured under a button the screen puts over the picture: edit something else.
+                    report = report with { Problems = [.. report.Problems, $"differences {string.Join(", ", covered)} lie under a button"], Refused = new HashSet<int>(report.Refused.Concat(covered)) };
+                }
+
                 var twin = report.IsFair && ColourFreeTwin.Needed(plan) ? ColourFreeTwin.Make(scene, background, plan, differences, pictureA) : null;
                 if (report.IsFair && (twin is not null || !ColourFreeTwin.Needed(plan)))
                 {
