@@ -96,10 +96,15 @@ public static class LevelMaker
                 var pictureB = Jpeg.Encode(second);
                 var (differences, report) = Prove(pictureA, pictureB, plan);
                 var covered = differences.Where(rules.UnderCover).Select(d => d.Id).ToHashSet();
+
+                // The rule of open sky and water holds on the measured places too: any beyond the allowed are edited anew.
+                var open = plan.Edits.Zip(differences).Where(p => Clutter.OnOpenSkyOrWater(scene, p.First.ObjectIndex, p.Second.A)).Select(p => p.Second.Id).ToList();
+                covered.UnionWith(open.Skip(rules.MaxOnOpenSkyOrWater));
                 if (covered.Count > 0)
                 {
-                    // A change measured under a button the screen puts over the picture: edit something else.
-                    report = report with { Problems = [.. report.Problems, $"differences {string.Join(", ", covered)} lie under a button"], Refused = new HashSet<int>(report.Refused.Concat(covered)) };
+                    // A change measured under a button the screen puts over the picture, or one too many alone on
+                    // open sky or water: edit something else in its place.
+                    report = report with { Problems = [.. report.Problems, $"differences {string.Join(", ", covered)} lie under a button or alone on open sky or water"], Refused = new HashSet<int>(report.Refused.Concat(covered)) };
                 }
 
                 var twin = report.IsFair && ColourFreeTwin.Needed(plan) ? ColourFreeTwin.Make(scene, background, plan, differences, pictureA) : null;

@@ -21,7 +21,7 @@ public sealed class LevelStage : IContentStage
 
     public string Name => "levels";
 
-    public int Version => 5;
+    public int Version => 6;
 
     public void Build(BuildContext context)
     {

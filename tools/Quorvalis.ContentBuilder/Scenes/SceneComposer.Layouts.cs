@@ -215,4 +215,111 @@ public static partial class SceneComposer
             }
         });
     }
+
+    /// <summary>A beach under a headland, a wooden pier running out into the sea with people and boats along it.</summary>
+    private static void PierBeach(SceneBuilder s)
+    {
+        var r = s.Random;
+        var t = s.Theme;
+        s.Sky(128);
+        s.Horizon(130, r.Range(40, 70));
+        var headlandLeft = r.Chance(0.5f);
+        s.Ground(Shape.Sea, 130, 214, t.Sea, t.Sea);
+        s.Add(new SceneObject(Shape.Hills, headlandLeft ? 70 : 410, 178, r.Range(150, 190), r.Range(44, 60), Palette.Darken(t.Grass, 0.15f), t.Grass) { Variant = r.Next(100) });
+        s.Birds(30, 100, r.RangeInt(3, 5));
+        var pierX = headlandLeft ? r.Range(280, 360) : r.Range(120, 200);
+        s.Add(new SceneObject(Shape.Pier, pierX, 210, 110, 16, new SKColor(150, 110, 72), new SKColor(150, 110, 72)));
+        foreach (var x in s.Spread(r.RangeInt(3, 4), pierX - 50, pierX + 50, 6))
+        {
+            s.Person(x, 196, r.Range(22, 26));
+        }
+
+        foreach (var x in s.Spread(r.RangeInt(3, 4), 60, 420, 30))
+        {
+            if (Math.Abs(x - pierX) > 70)
+            {
+                var w = r.Range(26, 34);
+                s.Prop(Shape.Boat, x, r.Range(164, 196), w, w * 0.85f, s.AnyAccent(), White, r.Pick(t.Boats));
+            }
+        }
+
+        foreach (var x in s.Spread(r.RangeInt(3, 5), 40, 440, 30))
+        {
+            s.Swimmer(x, r.Range(196, 210));
+        }
+
+        s.Ground(Shape.Sand, 212, 296, t.Sand, t.Sea);
+        s.Decorate(r.RangeInt(12, 15), 216, 292, SceneBuilder.Decoration.Pebbles, SceneBuilder.Decoration.DuneGrass);
+        foreach (var x in s.Spread(r.RangeInt(4, 5), 50, 430, 20))
+        {
+            s.Prop(Shape.Parasol, x, r.Range(236, 246), 40, 40, s.AnyAccent(), White);
+        }
+
+        s.Scatter(r.RangeInt(8, 10), 220, 236, (x, y) =>
+        {
+            switch (r.Next(5))
+            {
+                case 0: s.Prop(Shape.Towel, x, y, 32, 10, s.AnyAccent(), White); break;
+                case 1: s.Prop(Shape.Ball, x, y, 11, 11, s.AnyAccent(), White); break;
+                default: s.Person(x, y, r.Range(30, 34), swimwear: r.Chance(0.7f)); break;
+            }
+        });
+        s.Scatter(r.RangeInt(15, 17), 260, 284, (x, y) =>
+        {
+            switch (r.Next(9))
+            {
+                case 0: s.Prop(Shape.Bucket, x, y, 14, 15, s.AnyAccent(), White); break;
+                case 1: s.Prop(Shape.Starfish, x, y, 12, 12, new SKColor(240, 120, 70), White); break;
+                case 2: s.Prop(Shape.Sandcastle, x, y, 30, 24, Palette.Darken(t.Sand, 0.08f), s.AnyAccent()); break;
+                case 3: s.Prop(Shape.Towel, x, y, 34, 11, s.AnyAccent(), White); break;
+                case 4: s.Prop(Shape.Crate, x, y, 20, 14, s.AnyAccent(), new SKColor(186, 140, 90)); break;
+                default: s.Person(x, y, r.Range(40, 46), swimwear: r.Chance(0.7f)); break;
+            }
+        });
+    }
+
+    /// <summary>A station seen from the far platform: the train stands in front, the station building and the town behind.</summary>
+    private static void TrainInFront(SceneBuilder s)
+    {
+        var r = s.Random;
+        s.Sky(96, sun: r.Chance(0.6f));
+        s.Add(new SceneObject(Shape.Skyline, 240, 140, 480, 56, s.Haze(new SKColor(120, 130, 150), 0.4f), s.Haze(new SKColor(160, 150, 140), 0.4f)) { Variant = r.Next(100) });
+        s.Horizon(140, r.Range(50, 70));
+        s.Ground(Shape.Paving, 138, 190, s.Haze(Stone, 0.15f), Stone);
+        s.House(r.Range(120, 360), 186, r.Range(180, 220), r.Range(80, 92));
+        s.Add(new SceneObject(Shape.Platform, 240, 200, 480, 16, Stone, new SKColor(240, 200, 40)));
+        s.Scatter(r.RangeInt(10, 12), 190, 198, (x, y) =>
+        {
+            switch (r.Next(5))
+            {
+                case 0: s.Prop(Shape.Suitcase, x, y, 11, 12, s.AnyAccent(), s.AnyAccent()); break;
+                case 1: s.Prop(Shape.Bench, x, y, 24, 12, new SKColor(70, 90, 120), s.AnyAccent()); break;
+                default: s.Person(x, y, r.Range(24, 28)); break;
+            }
+        });
+        s.Add(new SceneObject(Shape.Rails, 240, 244, 480, 44, new SKColor(150, 140, 128), new SKColor(110, 110, 118)));
+        var trainW = r.Range(300, 380);
+        var trainX = r.Range(40 + (trainW / 2), 440 - (trainW / 2) + 40);
+        var trainColour = s.AnyAccent();
+        s.Add(new SceneObject(Shape.Train, trainX, 244, trainW, 58, trainColour, White));
+        for (var wx = trainX - (trainW / 2) + 18; wx < trainX + (trainW / 2) - 14; wx += 26)
+        {
+            s.Add(new SceneObject(Shape.Window, wx, 212, 17, 12, Palette.Lighten(trainColour, 0.5f), new SKColor(120, 170, 205)) { Editable = true, Detail = r.Chance(0.2f) });
+        }
+
+        s.Add(new SceneObject(Shape.Paving, 240, 296, 480, 46, Palette.Lighten(Stone, 0.08f), Stone) { Variant = r.Next(100) });
+        s.Add(new SceneObject(Shape.Platform, 240, 256, 480, 8, Palette.Lighten(Stone, 0.08f), new SKColor(240, 200, 40)));
+        s.Prop(Shape.Clock, r.Range(40, 440), 282, 18, 38, new SKColor(60, 66, 76), White, r.Next(3));
+        s.Scatter(r.RangeInt(15, 17), 264, 284, (x, y) =>
+        {
+            switch (r.Next(9))
+            {
+                case 0: s.Prop(Shape.Suitcase, x, y, 15, 16, s.AnyAccent(), s.AnyAccent()); break;
+                case 1: s.Prop(Shape.Bench, x, y, 32, 16, new SKColor(70, 90, 120), s.AnyAccent()); break;
+                case 2: s.Prop(Shape.Sign, x, y, 24, 32, new SKColor(30, 90, 160), White); break;
+                case 3: s.SmallAnimal(x, y); break;
+                default: s.Person(x, y, r.Range(40, 46)); break;
+            }
+        });
+    }
 }

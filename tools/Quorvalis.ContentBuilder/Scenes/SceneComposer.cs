@@ -33,6 +33,8 @@ public static partial class SceneComposer
             case SceneKind.Market when random.Chance(0.45f): TwoRowMarket(scene); break;
             case SceneKind.Market: Market(scene); break;
             case SceneKind.Park when random.Chance(0.45f): LakePark(scene); break;
+            case SceneKind.Beach when random.Chance(0.45f): PierBeach(scene); break;
+            case SceneKind.Station when random.Chance(0.45f): TrainInFront(scene); break;
             case SceneKind.Beach: Beach(scene); break;
             case SceneKind.MountainVillage: MountainVillage(scene); break;
             case SceneKind.Garden: Garden(scene); break;
