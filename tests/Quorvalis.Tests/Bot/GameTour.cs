@@ -14,12 +14,27 @@ namespace Quorvalis.Tests.Bot;
 /// started again on its saves, the lives run out and come back on the wall clock, and the rating question is
 /// answered. At the end the statistics must show every country and level completed.
 /// </summary>
-public sealed class GameTour(GameBot bot, IReadOnlyList<BotCountry> content)
+public sealed class GameTour
 {
-    private readonly LevelPlayer player = new(bot);
+    private readonly GameBot bot;
+    private readonly IReadOnlyList<BotCountry> content;
+    private readonly LevelPlayer player;
     private bool attackTime;
     private bool livesRunOut;
     private int ratingAnswers;
+
+    public GameTour(GameBot bot, IReadOnlyList<BotCountry> content)
+    {
+        this.bot = bot;
+        this.content = content;
+        player = new LevelPlayer(bot, PlayFromTheMenu);
+    }
+
+    /// <summary>From the menu into the current level, in the mode the bot is playing.</summary>
+    private void PlayFromTheMenu() => bot.Press(attackTime ? MenuNames.AttackTimeButton : MenuNames.PlayButton);
+
+    /// <summary>The world's gear (the world's builder names it so; the names classes hold no name for it).</summary>
+    private const string WorldSettingsButton = "SettingsButton";
 
     private IReadOnlyList<BotCountry> Countries => [.. content.Where(c => c.Code != Constants.DEMO.COUNTRY_CODE)];
 
@@ -88,6 +103,16 @@ public sealed class GameTour(GameBot bot, IReadOnlyList<BotCountry> content)
             });
         }
 
+        if (index % 3 == 0 && index > 0)
+        {
+            bot.Do($"{country.Code} / the world's settings: the other orientation", () =>
+            {
+                bot.WaitUntil(() => GameBot.IsWorld(bot.ActiveScene), "the world");
+                SwitchOrientation(WorldSettingsButton);
+                bot.WaitUntil(() => GameBot.IsWorld(bot.ActiveScene), "the world in its other orientation");
+            });
+        }
+
         bot.Do($"{country.Code} / travel", () => Travel(country));
         for (int n = 1; n <= country.Levels; n++)
         {
@@ -132,6 +157,7 @@ public sealed class GameTour(GameBot bot, IReadOnlyList<BotCountry> content)
         5 => LevelPlan.LoseFirst | (countryIndex == 1 ? LevelPlan.WaitOutTheClock : 0),
         6 => LevelPlan.ExtraChance,
         7 => LevelPlan.Reshape | LevelPlan.Hint,
+        9 => countryIndex % 2 == 1 ? LevelPlan.QuitMidway : LevelPlan.Plain,
         _ => LevelPlan.Plain,
     };
 

@@ -19,6 +19,7 @@ public enum LevelPlan
     ExtraChance = 16,
     Reshape = 32,
     WaitOutTheClock = 64,
+    QuitMidway = 128,
 }
 
 /// <summary>
@@ -26,7 +27,7 @@ public enum LevelPlan
 /// picture's on-screen rectangle (so a zoomed or panned picture is tapped where it shows), wrong taps on a spot of the
 /// picture far from every difference, hints, pinches, the extra chance, and a lost try before the win.
 /// </summary>
-public sealed class LevelPlayer(GameBot bot)
+public sealed class LevelPlayer(GameBot bot, Action? startAgain = null)
 {
     private const string TopPicture = "TopImage";
     private const string BottomPicture = "BottomImage";
@@ -109,6 +110,10 @@ public sealed class LevelPlayer(GameBot bot)
             bool first = i % 2 == 0;
             int n = i;
             bot.Do($"{name} / difference {n + 1} on the {(first ? "first" : "second")} picture", () => TapDifference(level, n, first));
+            if (n == 1 && plan.HasFlag(LevelPlan.QuitMidway))
+            {
+                bot.Do($"{name} / quit with two differences found and start again", () => ComeBack(country, level));
+            }
         }
 
         bot.Do($"{name} / the win", () =>
@@ -116,6 +121,34 @@ public sealed class LevelPlayer(GameBot bot)
             bot.WaitUntil(() => bot.Shown(GameSceneNames.NextLevelButton), "the win panel");
             bot.Counts.LevelsWon++;
         });
+    }
+
+    /// <summary>The program closes in the level and opens again: the level goes on with what was found in it.</summary>
+    private void ComeBack(BotCountry country, BotLevel level)
+    {
+        bot.Restart(TimeSpan.FromMinutes(2));
+        (startAgain ?? throw new InvalidOperationException("no way back into the level"))();
+        bot.WaitUntil(() => GameBot.IsGame(bot.ActiveScene), "the level again from the menu");
+        var playing = bot.Data.ActualCountryInfo;
+        if (playing.CountryCode != country.Code || playing.ActualLevel != level.Number)
+        {
+            throw new BotFailure(bot.Step, $"the game came back in {playing.CountryCode} level {playing.ActualLevel}");
+        }
+
+        Settle();
+        usedWrongSpots.Clear();
+        foreach (string marker in new[] { GameSceneNames.TopDifference(1), GameSceneNames.BottomDifference(1), GameSceneNames.TopDifference(2), GameSceneNames.BottomDifference(2) })
+        {
+            if (!RingShown(marker))
+            {
+                throw new BotFailure(bot.Step, $"{marker}'s difference, found before the quit, is not ringed");
+            }
+        }
+
+        if (RingShown(GameSceneNames.TopDifference(3)))
+        {
+            throw new BotFailure(bot.Step, "a difference not found before the quit is ringed");
+        }
     }
 
     /// <summary>Loses the level: three wrong taps, five in attack-time mode, or the clock run down.</summary>
