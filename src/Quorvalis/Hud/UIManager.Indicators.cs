@@ -172,6 +172,13 @@ public sealed partial class UIManager
             return;
         }
 
+        // The flag was decoded for this screen alone: the one it replaces, and this one when the screen goes, are freed.
+        if (!ReferenceEquals(shownFlag, sprite))
+        {
+            shownFlag?.Dispose();
+            shownFlag = sprite;
+        }
+
         foreach (var flag in new[] { countryFlag, winCountryFlag })
         {
             if (flag is not null)

@@ -52,6 +52,7 @@ public sealed partial class UIManager : Component
     internal GameObject? remainingTimeObject;
     internal Image? countryFlag;
     internal Image? winCountryFlag;
+    private Sprite? shownFlag;
     internal Text? differenceCountText;
 
     /// <summary>A hint's stars are sparkling; a new hint waits until this clears.</summary>
@@ -114,6 +115,7 @@ public sealed partial class UIManager : Component
         // The pictures were handed over by the game manager and belong to this screen alone.
         topImage?.Sprite?.Dispose();
         bottomImage?.Sprite?.Dispose();
+        shownFlag?.Dispose();
         EngineObject.Destroy(topPanelObject);
         EngineObject.Destroy(topImage?.GameObject);
         EngineObject.Destroy(bottomImage?.GameObject);
