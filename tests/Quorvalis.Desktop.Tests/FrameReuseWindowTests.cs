@@ -94,6 +94,55 @@ public sealed unsafe class FrameReuseWindowTests
         }
     }
 
+    /// <summary>A zoomed picture in a clip between fractional pixel rows, moving by <paramref name="shift"/>, below a kept band.</summary>
+    private static DrawCommand[] ZoomedFrame(Sprite picture, float shift) =>
+    [
+        new() { Kind = DrawKind.Clear, Color = Color.FromBytes(120, 180, 235) },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(80, 20), Size = new Vector2(Width, 40), Sprite = picture, Color = Color.White, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(40, 104), Size = new Vector2(50, 20), Color = Color.FromBytes(240, 220, 120), CornerRadius = 8, PixelScale = 1 },
+        new() { Kind = DrawKind.PushClip, Center = new Vector2(80, 62.5f), Size = new Vector2(Width, 40.6f) },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(80 + shift, 60 - shift), Size = new Vector2(200, 70), Sprite = picture, Color = Color.White, PixelScale = 1 },
+        new() { Kind = DrawKind.PopClip },
+        new() { Kind = DrawKind.Text, Center = new Vector2(80, 62), Size = new Vector2(60, 30), Text = "Hi", FontSize = 20, Color = Color.Black, Alignment = TextAnchor.MiddleCenter, PixelScale = 1 },
+    ];
+
+    [InProcessDisplayFact]
+    public void A_moving_picture_over_the_kept_frame_looks_as_drawn_afresh_though_the_copy_under_it_is_left_out()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "frame reuse under pictures");
+        try
+        {
+            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
+            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
+            using var picture = TwoToned();
+
+            // The picture moves at every frame: the second frame keeps the beginning up to the clip, the third draws
+            // the moved picture over the bands put back around it.
+            DrawAndRead(renderer, ZoomedFrame(picture, 0));
+            DrawAndRead(renderer, ZoomedFrame(picture, 1));
+            byte[] overCopy = DrawAndRead(renderer, ZoomedFrame(picture, 5.3f));
+
+            var other = ZoomedFrame(picture, 5.3f);
+            other[0] = other[0] with { Color = Color.White };
+            DrawAndRead(renderer, other);
+            byte[] fresh = DrawAndRead(renderer, ZoomedFrame(picture, 5.3f));
+
+            int largest = 0;
+            for (int i = 0; i < fresh.Length; i++)
+            {
+                largest = Math.Max(largest, Math.Abs(fresh[i] - overCopy[i]));
+            }
+
+            Assert.True(largest <= 1, $"a pixel differs by {largest}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>Draws one frame and returns its pixels as the window shows them.</summary>
     private static byte[] DrawAndRead(RaylibRenderer renderer, DrawCommand[] commands)
     {

@@ -38,16 +38,19 @@ internal sealed partial class FrameSnapshot : IDisposable
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
 
-    /// <summary>Puts the kept frame back over the whole window, replacing what is there.</summary>
-    public void Present()
+    /// <summary>Puts the kept frame back in the given rectangles of the window, replacing what is there.</summary>
+    public void Present(IReadOnlyList<PixelRect> areas)
     {
-        int width = target.Texture.Width;
         int height = target.Texture.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        foreach (var area in areas)
+        {
+            // The texture holds the frame bottom row first, as the window does; the negative height turns it upright.
+            var source = new Rectangle(area.X, height - area.Bottom, area.Width, -area.Height);
+            Raylib.DrawTextureRec(target.Texture, source, new Vector2(area.X, area.Y), Color.White);
+        }
 
-        // The texture holds the frame bottom row first, as the window does; the negative height turns it upright.
-        Raylib.DrawTextureRec(target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -113,7 +113,7 @@ internal sealed class OverdrawFilter
     }
 
     /// <summary>Whether the command paints every pixel of its unturned rectangle without letting anything through.</summary>
-    private static bool IsOpaqueCover(in DrawCommand command, ISpriteOpacity opacity) =>
+    public static bool IsOpaqueCover(in DrawCommand command, ISpriteOpacity opacity) =>
         command.Rotation == 0
         && command.Color.A >= 0.999f
         && !command.Ellipse

@@ -23,6 +23,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly OverdrawFilter overdraw = new();
     private readonly FrameReusePlanner reuse = new();
     private readonly FrameSnapshot snapshot = new();
+    private readonly KeptFrameMask mask = new();
 
     public RaylibRenderer(FontAtlas font, TextureCache textures)
     {
@@ -54,7 +55,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         var plan = reuse.Plan(commands, overdraw, width, height);
         if (plan.Start > 0)
         {
-            snapshot.Present();
+            snapshot.Present(mask.Plan(commands, plan.Start, overdraw, textures, width, height));
         }
 
         for (int i = plan.Start; i < commands.Count; i++)
