@@ -8,7 +8,7 @@ using Quorvalis.Shell;
 namespace Quorvalis.Scenes;
 
 /// <summary>
-/// Builds "MenuScenePortrait" and "MenuSceneLandscape": the title band with the lives and the settings button, the
+/// Builds "MenuScenePortrait" and "MenuSceneLandscape": the world map drifting faintly behind, the title band with the lives and the settings button, the
 /// two ways to play each with a line saying what it means, the statistics, the three outside pages along the bottom
 /// band, and the no-life message, the menu's message and the settings panel over it all.
 /// </summary>
@@ -25,6 +25,7 @@ public static class MenuSceneBuilder
         var menu = new GameObject(MenuNames.MainMenu).AddComponent<MainMenu>();
         var hud = new GameObject("UIManager").AddComponent<UIManager>();
         MenuWidgets.Backdrop(canvas.Transform, theme);
+        Ui.Stretch(MenuNames.MenuMapBackdrop, canvas.Transform).AddComponent<MenuMapBackdrop>();
 
         float bandHeight = landscape ? 200 : 270;
         var top = Ui.Band(MenuNames.TopPanel, canvas.Transform, top: true, bandHeight);

@@ -5,6 +5,9 @@ public static class MenuNames
 {
     public const string MenuCanvas = "MenuCanvas";
     public const string MainMenu = "MainMenu";
+    public const string MenuMapBackdrop = "MenuMapBackdrop";
+    public const string MenuMap = "MenuMap";
+    public const string MenuMapPicture = "MenuMapPicture";
     public const string TopPanel = "TopPanel";
     public const string BottomPanel = "BottomPanel";
     public const string Title = "MenuTitle";

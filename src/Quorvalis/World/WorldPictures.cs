@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using Quorvalis.Content;
 using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Platform;
@@ -63,6 +64,19 @@ public sealed class WorldPictures
         }
 
         return pictures;
+    }
+
+    /// <summary>
+    /// The world's pictures when their decoding has finished, without ever waiting for it (a screen that only shows
+    /// the map in passing asks every frame). Nothing is logged here: what is missing is the world's to say.
+    /// </summary>
+    public static bool TryGetDecoded(string contentRoot, RuntimePlatform platform, IImageDecoder decoder, [NotNullWhen(true)] out WorldPictures? pictures)
+    {
+        ArgumentNullException.ThrowIfNull(contentRoot);
+        ArgumentNullException.ThrowIfNull(decoder);
+        Task<WorldPictures> load = LoadOf(contentRoot, platform, decoder).Value;
+        pictures = load.IsCompletedSuccessfully ? load.Result : null;
+        return pictures is not null;
     }
 
     /// <summary>Forgets every decoded world (a test's content folder is gone once the test ends).</summary>

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Quorvalis.Content;
+using Quorvalis.Engine;
+using Quorvalis.Engine.Scenes;
+using Quorvalis.Shell;
+using Quorvalis.Tests.World;
+using Quorvalis.World;
+
+namespace Quorvalis.Tests.Shell;
+
+/// <summary>The world map drifting behind the menu: never waited for, faded in once decoded, endless as it drifts.</summary>
+[Collection("Host")]
+public sealed class MenuMapBackdropTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Until_the_map_is_decoded_the_menu_runs_plain_then_the_map_fades_in(bool landscape)
+    {
+        var held = new HeldMapPicture();
+        IDisposable? scope = null;
+        try
+        {
+            using var game = new ShellFixture(landscape: landscape, beforeStart: _ => scope = ContentFiles.Use(held));
+            Assert.True(SpinWait.SpinUntil(() => held.Reading, TimeSpan.FromSeconds(10)));
+            game.Host.RunFrames(30);
+
+            // The decoding is still stuck on the map picture, and the menu has gone on without it.
+            Assert.Equal(game.Menu, game.ActiveScene);
+            Assert.Null(Backdrop.MapPath);
+            Assert.Null(GameObject.Find(MenuNames.MenuMapPicture));
+
+            held.Release();
+            Assert.True(game.Host.RunUntil(() => Backdrop.Picture is not null, 10));
+            Assert.InRange(Backdrop.Opacity, 0, 0.1f);
+            game.Host.Advance(MenuMapBackdrop.FadeSeconds / 2);
+            Assert.InRange(Backdrop.Opacity, 0.3f, 0.7f);
+            game.Host.Advance(MenuMapBackdrop.FadeSeconds);
+            Assert.Equal(1, Backdrop.Opacity);
+        }
+        finally
+        {
+            held.Release();
+            scope?.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_map_drifts_with_game_time_in_whole_pixels_and_wraps_without_a_gap(bool landscape)
+    {
+        using var game = new ShellFixture(landscape: landscape);
+        Assert.True(game.Host.RunUntil(() => Backdrop.MapPath is not null, 10));
+        game.Host.RunFrames(1);
+        var map = Backdrop.MapPath!.GameObject.GetComponent<Map>()!;
+
+        // One pass is one map width: the map is as high as the menu and keeps the picture's 2:1 shape.
+        float width = 2 * Screen.Height;
+        Assert.Equal(width / 2, map.StartPosition.X, 0.01f);
+        Assert.Equal(-width / 2, map.EndPosition.X, 0.01f);
+        float passSeconds = width / Map.movementSpeed;
+
+        float before = PathX;
+        game.Host.Advance(10);
+        Assert.Equal(before - (10 * Map.movementSpeed), PathX, 1f);
+        AssertFollowsInWholePixels();
+        AssertCoversTheScreen();
+
+        // Near the end of the pass, then just after it: back at the start, the copies covering the screen throughout.
+        game.Host.Advance(passSeconds - 11);
+        Assert.InRange(PathX, -width / 2, (-width / 2) + 30);
+        AssertCoversTheScreen();
+        game.Host.Advance(2);
+        Assert.InRange(PathX, (width / 2) - 60, width / 2);
+        AssertFollowsInWholePixels();
+        AssertCoversTheScreen();
+    }
+
+    [Theory]
+    [InlineData("World/worldmap.txt")]
+    [InlineData("World/worldmap.png")]
+    public void Without_a_readable_world_map_the_menu_has_no_backdrop_and_says_nothing(string missing)
+    {
+        using var game = new ShellFixture(beforeStart: host => File.Delete(Path.Combine(host.Device.ContentRoot, missing)));
+        Assert.True(game.Host.RunUntil(() => WorldPictures.TryGetDecoded(Application.ContentRoot, Application.Platform, Application.Images, out _), 10));
+        game.Host.RunFrames(30);
+
+        Assert.Null(Backdrop.MapPath);
+        Assert.Null(GameObject.Find(MenuNames.MenuMapPicture));
+        Assert.DoesNotContain(game.LogLines(), line => line.StartsWith("World", StringComparison.Ordinal));
+    }
+
+    private static MenuMapBackdrop Backdrop =>
+        GameObject.Find(MenuNames.MenuMapBackdrop)?.GetComponent<MenuMapBackdrop>() ?? throw new InvalidOperationException("No backdrop on the menu");
+
+    private static float PathX => Backdrop.MapPath!.LocalPosition.X;
+
+    private static void AssertFollowsInWholePixels()
+    {
+        float shown = Backdrop.Picture!.Position.X;
+        Assert.Equal(MathF.Round(shown), shown, 0.001f);
+        Assert.InRange(Backdrop.Picture.LocalPosition.X - PathX, -1f, 1f);
+    }
+
+    /// <summary>The copies side by side reach past both edges of the screen, with no gap between them.</summary>
+    private static void AssertCoversTheScreen()
+    {
+        var spans = new List<(float Left, float Right)>();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        foreach (var copy in Backdrop.Picture!.Children)
+        {
+            ((RectTransform)copy).GetWorldCorners(corners);
+            spans.Add((corners[0].X, corners[2].X));
+        }
+
+        spans.Sort();
+        Assert.True(spans[0].Left <= 0, "the left edge of the screen is bare");
+        float reached = spans[0].Right;
+        foreach (var (left, right) in spans.Skip(1))
+        {
+            Assert.True(left <= reached + 0.5f, $"a gap between {reached} and {left}");
+            reached = Math.Max(reached, right);
+        }
+
+        Assert.True(reached >= Screen.Width, "the right edge of the screen is bare");
+    }
+
+    /// <summary>The disk, except that the world map's picture is held back until released, as a slow decode would be.</summary>
+    private sealed class HeldMapPicture : IContentFiles
+    {
+        private readonly ManualResetEventSlim released = new();
+
+        private volatile bool reading;
+
+        public bool Reading => reading;
+
+        public void Release() => released.Set();
+
+        public bool FileExists(string path) => DiskContentFiles.Instance.FileExists(path);
+
+        public bool DirectoryExists(string path) => DiskContentFiles.Instance.DirectoryExists(path);
+
+        public byte[] ReadAllBytes(string path)
+        {
+            if (path.EndsWith("worldmap.png", StringComparison.Ordinal))
+            {
+                reading = true;
+
+                // Bounded, so a menu that waited for the map fails the test instead of hanging it.
+                released.Wait(TimeSpan.FromSeconds(20));
+            }
+
+            return DiskContentFiles.Instance.ReadAllBytes(path);
+        }
+    }
+}
