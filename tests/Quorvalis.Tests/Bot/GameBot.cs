@@ -251,6 +251,10 @@ public sealed class BotCounts
 
     public int Restarts { get; set; }
 
+    public int Reveals { get; set; }
+
+    public int LeftThroughTheSettings { get; set; }
+
     public int OrientationSwitches { get; set; }
 
     public int Reshapes { get; set; }
@@ -259,6 +263,7 @@ public sealed class BotCounts
 
     public override string ToString() =>
         $"{LevelsWon} levels won, {Losses} losses, {WrongTaps} wrong taps, {Hints} hints, {Zooms} zooms, {ExtraChances} extra chances, " +
-        $"lives ran out {LivesRunOut} times, {RatingQuestions} rating questions, {Restarts} restarts, {OrientationSwitches} orientation switches, " +
+        $"lives ran out {LivesRunOut} times, {RatingQuestions} rating questions, {Reveals} reveals of missed differences, " +
+        $"{LeftThroughTheSettings} levels left through the settings, {Restarts} restarts, {OrientationSwitches} orientation switches, " +
         $"{Reshapes} window reshapes, {Taps} taps";
 }

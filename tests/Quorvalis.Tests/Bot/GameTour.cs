@@ -72,8 +72,8 @@ public sealed class GameTour
             bot.Press(MenuNames.StatsButton);
             bot.WaitUntil(() => GameBot.IsStats(bot.ActiveScene), "the statistics from the menu");
             CheckStatistics(countries);
-            bot.Press(StatsNames.StatsBackButton);
-            bot.WaitUntil(() => GameBot.IsMenu(bot.ActiveScene), "the menu");
+            bot.Host.HoldBack();
+            bot.WaitUntil(() => GameBot.IsMenu(bot.ActiveScene), "the menu after the back key");
         });
         bot.Check(everySave: true);
     }
@@ -131,6 +131,11 @@ public sealed class GameTour
                 });
             }
 
+            if (n == 8 && index % 4 == 3)
+            {
+                bot.Do($"{country.Code} level {n} / leaving through the settings for a life", () => LeaveThroughTheSettings(country, level));
+            }
+
             player.Play(country, level, PlanFor(index, n), attackTime);
             if (n == 5 && index % 2 == 0)
             {
@@ -151,10 +156,11 @@ public sealed class GameTour
     /// <summary>The level's extras, spread so every country sees each kind once.</summary>
     private static LevelPlan PlanFor(int countryIndex, int level) => level switch
     {
+        1 => LevelPlan.ReadTheCredits,
         2 => LevelPlan.WrongTaps,
         3 => LevelPlan.Hint,
         4 => LevelPlan.Zoom | LevelPlan.WrongTaps,
-        5 => LevelPlan.LoseFirst | (countryIndex == 1 ? LevelPlan.WaitOutTheClock : 0),
+        5 => LevelPlan.LoseFirst | (countryIndex == 1 ? LevelPlan.WaitOutTheClock : 0) | (countryIndex % 3 == 0 ? LevelPlan.RevealAfterTheLoss : 0),
         6 => LevelPlan.ExtraChance,
         7 => LevelPlan.Reshape | LevelPlan.Hint,
         9 => countryIndex % 2 == 1 ? LevelPlan.QuitMidway : LevelPlan.Plain,
@@ -275,6 +281,40 @@ public sealed class GameTour
         bot.WaitUntil(() => bot.Landscape == toLandscape, "the window to turn");
         bot.Frames(5);
         bot.Counts.OrientationSwitches++;
+    }
+
+    /// <summary>
+    /// A ticket (or 15 seconds) gone, the settings' world button asks whether to give up a life; yes leads to the
+    /// world, and the menu's play button back into the same level.
+    /// </summary>
+    private void LeaveThroughTheSettings(BotCountry country, BotLevel level)
+    {
+        bot.Frames(25);
+        if (attackTime)
+        {
+            bot.Seconds(15);
+        }
+        else
+        {
+            player.WrongTapFor(level);
+        }
+
+        int lives = bot.Data.Lifes;
+        bot.Press(GameSceneNames.SettingsButton);
+        bot.Press(SettingsPanelNames.WorldButton);
+        bot.Press(SettingsPanelNames.LoseLifeYesButton);
+        bot.WaitUntil(() => GameBot.IsWorld(bot.ActiveScene), "the world");
+        if (bot.Data.Lifes != lives - 1)
+        {
+            throw new BotFailure(bot.Step, $"leaving cost {lives - bot.Data.Lifes} lives, not one");
+        }
+
+        bot.Frames(5);
+        bot.Press(Quorvalis.Records.WorldSceneNames.HOME_BUTTON);
+        bot.WaitUntil(() => GameBot.IsMenu(bot.ActiveScene), "the menu");
+        PlayFromTheMenu();
+        bot.WaitUntil(() => GameBot.IsGame(bot.ActiveScene) && bot.Data.ActualCountryInfo.ActualLevel == level.Number, $"{country.Code} level {level.Number} again");
+        bot.Counts.LeftThroughTheSettings++;
     }
 
     /// <summary>Loses the level until no life is left, finds the menu refusing to play, and waits for a life.</summary>

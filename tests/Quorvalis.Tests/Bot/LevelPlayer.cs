@@ -20,6 +20,8 @@ public enum LevelPlan
     Reshape = 32,
     WaitOutTheClock = 64,
     QuitMidway = 128,
+    RevealAfterTheLoss = 256,
+    ReadTheCredits = 512,
 }
 
 /// <summary>
@@ -63,9 +65,30 @@ public sealed class LevelPlayer(GameBot bot, Action? startAgain = null)
             bot.Do($"{name} / losing a try", () => Lose(level, attackTime, plan.HasFlag(LevelPlan.WaitOutTheClock)));
             bot.Do($"{name} / retry after the loss", () =>
             {
+                if (plan.HasFlag(LevelPlan.RevealAfterTheLoss))
+                {
+                    // The missed differences ringed on the pictures first, then "Try again" from there.
+                    bot.Press(GameSceneNames.ShowDifferencesButton);
+                    bot.Press(GameSceneNames.RevealTryAgainButton);
+                    bot.WaitUntil(() => !bot.Shown(GameSceneNames.RevealTryAgainButton), "the reveal to close");
+                    bot.Counts.Reveals++;
+                    return;
+                }
+
                 bot.Press(GameSceneNames.RetryButton);
                 bot.WaitUntil(() => !bot.Shown(GameSceneNames.RetryButton), "the lose panel to close");
                 Settle();
+            });
+        }
+
+        if (plan.HasFlag(LevelPlan.ReadTheCredits))
+        {
+            bot.Do($"{name} / the picture's credits", () =>
+            {
+                bot.Press(GameSceneNames.InfoButton);
+                bot.Press(GameSceneNames.InfoCloseButton);
+                bot.WaitUntil(() => !bot.Shown(GameSceneNames.InfoCloseButton), "the credits to close");
+                bot.Seconds(0.5f);
             });
         }
 
@@ -258,6 +281,13 @@ public sealed class LevelPlayer(GameBot bot, Action? startAgain = null)
         bot.TapAt(point);
         // The last one wins at once, and the win panel comes over the rings.
         bot.WaitUntil(() => RingShown(marker) || bot.Shown(GameSceneNames.NextLevelButton), "the difference's ring", 2);
+    }
+
+    /// <summary>One wrong tap on the first picture, for a step outside the level's own plan.</summary>
+    public void WrongTapFor(BotLevel level)
+    {
+        usedWrongSpots.Clear();
+        WrongTap(level, first: true);
     }
 
     /// <summary>Taps the picture where no difference is: the free spot farthest from all five, a new one each time.</summary>
