@@ -31,6 +31,7 @@ internal sealed class GameWindow : IDisposable
     private readonly int loopThread = Environment.CurrentManagedThreadId;
     private ScreenOrientation? pendingOrientation;
     private bool focused = true;
+    private object? lastScene;
 
     private GameWindow(DesktopOptions options, RaylibRenderer renderer, GameSession session)
     {
@@ -167,6 +168,14 @@ internal sealed class GameWindow : IDisposable
         FollowFocus();
         keeper?.Follow();
         Host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
+        if (!ReferenceEquals(Host.ActiveScene, lastScene))
+        {
+            // The screen just replaced leaves its pictures behind (several megabytes a level, on the large object
+            // heap, which only a full collection frees); a background collection gives them back while the new
+            // screen plays, so the memory stays level over a long session.
+            lastScene = Host.ActiveScene;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
 
         // Read through the engine's input, so a script's F11 switches as the key does.
         var input = Host.Input;
