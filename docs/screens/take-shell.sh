@@ -69,7 +69,7 @@ for shape in portrait landscape; do
     flag=()
     [ "$shape" = landscape ] && flag=(--landscape)
     shoot "startup-$shape" 20 5 - --scene InitScene "${flag[@]}"
-    shoot "menu-$shape" 20 4 - "${flag[@]}"
+    shoot "menu-$shape" 90 4 - "${flag[@]}"
     shoot "nolife-$shape" 60 0 - --input-script "$work/play.txt" "${flag[@]}"
     shoot "stats-$shape" 40 4 - --input-script "$work/stats.txt" "${flag[@]}"
     shoot "settings-$shape" 60 4 - --input-script "$work/settings.txt" "${flag[@]}"

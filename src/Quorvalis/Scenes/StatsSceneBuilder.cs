@@ -40,27 +40,46 @@ public static class StatsSceneBuilder
         var card = MenuWidgets.Card(StatsNames.StatsPanelContainer, canvas.Transform, size, theme.Background);
         card.RectTransform!.AnchoredPosition = new Vector2(0, landscape ? 15 : 25);
 
-        // Totals on the left (or top), the continents and the times beside (or below) them.
-        Vector2 totals = landscape ? new Vector2(-560, 120) : new Vector2(0, (size.Y / 2) - 200);
-        float column = landscape ? 560 : size.X - 80;
-        Ui.Label(StatsNames.CountriesStatsTitle, card.Transform, totals + new Vector2(0, 70), new Vector2(column, 70), "Countries completed", 50, theme.Text);
-        stats.countriesStatsText = Ui.Label(StatsNames.CountriesStatsText, card.Transform, totals, new Vector2(column, 90), "0 / 0", 80, theme.Text);
-        Ui.Label(StatsNames.LevelsStatsTitle, card.Transform, totals + new Vector2(0, -100), new Vector2(column, 70), "Levels completed", 50, theme.Text);
-        stats.levelsStatsText = Ui.Label(StatsNames.LevelsStatsText, card.Transform, totals + new Vector2(0, -170), new Vector2(column, 90), "0 / 0", 80, theme.Text);
+        // Landscape: three columns whose headings share one line. Portrait: the same three stacked, top to bottom.
+        float column = landscape ? 540 : size.X - 80;
+        Vector2 totals = landscape ? new Vector2(-580, 270) : new Vector2(0, 580);
+        Vector2 continents = landscape ? new Vector2(0, 270) : new Vector2(0, 200);
+        Vector2 times = landscape ? new Vector2(580, 270) : new Vector2(0, -170);
 
-        Vector2 continents = landscape ? new Vector2(40, 150) : new Vector2(0, 60);
-        stats.continentsText = Block(StatsNames.ContinentsList, card.Transform, continents, new Vector2(landscape ? 500 : column, 330), 44, theme);
-        Vector2 times = landscape ? new Vector2(590, 0) : new Vector2(0, -400);
-        Ui.Label("BestTimesTitle", card.Transform, times + new Vector2(0, landscape ? 280 : 190), new Vector2(landscape ? 520 : column, 60), "Times of won levels", 44, theme.Text);
-        stats.bestTimesText = Block(StatsNames.BestTimesText, card.Transform, times + new Vector2(0, landscape ? -20 : -60), new Vector2(landscape ? 540 : column, landscape ? 540 : 340), 38, theme);
+        Ui.Label(StatsNames.CountriesStatsTitle, card.Transform, totals, new Vector2(column, 70), "Countries completed", 50, theme.Text);
+        stats.countriesStatsText = Ui.Label(StatsNames.CountriesStatsText, card.Transform, totals + new Vector2(0, -75), new Vector2(column, 90), "0 / 0", 80, theme.Text);
+        Ui.Label(StatsNames.LevelsStatsTitle, card.Transform, totals + new Vector2(0, -180), new Vector2(column, 70), "Levels completed", 50, theme.Text);
+        stats.levelsStatsText = Ui.Label(StatsNames.LevelsStatsText, card.Transform, totals + new Vector2(0, -255), new Vector2(column, 90), "0 / 0", 80, theme.Text);
+
+        Ui.Label("ContinentsTitle", card.Transform, continents, new Vector2(column, 60), "Countries by continent", 44, theme.Text);
+        stats.continentsText = Block(StatsNames.ContinentsList, card.Transform, continents + new Vector2(0, -40), new Vector2(column, 320), 46, theme);
+        stats.continentsText.Alignment = TextAnchor.UpperCenter;
+
+        Ui.Label("BestTimesTitle", card.Transform, times, new Vector2(column, 60), "Times of won levels", 44, theme.Text);
+        float timesHeight = landscape ? 560 : 440;
+        stats.bestTimesText = Block(StatsNames.BestTimesText, card.Transform, times + new Vector2(0, -40), new Vector2(column, timesHeight), 38, theme);
 
         PersonalBestsPanelBuilder.Build(canvas.Transform, bottom.Transform, landscape, theme);
+        CentreRow(bottom.Transform, 40);
         MenuWidgets.OrientationPanel(canvas.Transform, theme);
     }
 
-    private static Text Block(string name, Transform parent, Vector2 position, Vector2 size, float fontSize, Theme theme)
+    /// <summary>The band's buttons side by side in a row centred on the band, however many there are.</summary>
+    private static void CentreRow(Transform band, float gap)
     {
-        var text = Ui.Label(name, parent, position, size, string.Empty, fontSize, theme.Text);
+        var buttons = band.Children.OfType<RectTransform>().ToList();
+        float x = -(buttons.Sum(b => b.SizeDelta.X) + (gap * (buttons.Count - 1))) / 2;
+        foreach (var button in buttons)
+        {
+            button.AnchoredPosition = new Vector2(x + (button.SizeDelta.X / 2), button.AnchoredPosition.Y);
+            x += button.SizeDelta.X + gap;
+        }
+    }
+
+    /// <summary>A block of lines hanging from <paramref name="top"/>, its middle point.</summary>
+    private static Text Block(string name, Transform parent, Vector2 top, Vector2 size, float fontSize, Theme theme)
+    {
+        var text = Ui.Label(name, parent, top - new Vector2(0, size.Y / 2), size, string.Empty, fontSize, theme.Text);
         text.Wrap = true;
         text.Alignment = TextAnchor.UpperLeft;
         return text;
