@@ -9,7 +9,7 @@ namespace Quorvalis.Shell;
 
 /// <summary>
 /// The world map drifting faintly behind the menu. The menu never waits for the map: until the world's pictures are
-/// decoded (they decode on a worker as the game starts) the plain backdrop shows, then the map fades in. Its copies,
+/// decoded (they decode on a worker as the game starts) the plain backdrop shows, then a quarter-size copy of the map (<see cref="MenuMapThumbnail"/>) fades in. Its copies,
 /// as high as the screen and side by side, ride on a <see cref="Map"/> that passes one map width and jumps back, which
 /// the wrapping map hides. The picture follows the <see cref="Map"/> in whole screen pixels only, so most frames are
 /// the same as the last and cheap to draw. Without a world map the menu simply has no backdrop.
@@ -21,14 +21,19 @@ public sealed class MenuMapBackdrop : Component
 
     public const float FadeSeconds = 0.8f;
 
+    /// <summary>The fade goes up in this many steps, each one frame drawn in full; the frames between are the last one's.</summary>
+    public const int FadeSteps = 8;
+
     private enum Phase
     {
         Waiting,
+        Shrinking,
         Absent,
         Shown,
     }
 
     private Phase phase;
+    private Task<Sprite>? thumbnail;
     private Transform? path;
     private RectTransform? picture;
     private CanvasGroup? fade;
@@ -53,14 +58,27 @@ public sealed class MenuMapBackdrop : Component
             }
 
             // No map, or one that could not be read: the world says so when it opens; the menu just stays plain.
-            if (pictures.Background is not { } background || Transform is not RectTransform area)
+            if (pictures.Background is not { } background || Transform is not RectTransform)
             {
                 phase = Phase.Absent;
                 return;
             }
 
-            Build(area, background);
-            phase = Phase.Shown;
+            thumbnail = MenuMapThumbnail.Of(background);
+            phase = Phase.Shrinking;
+        }
+
+        if (phase == Phase.Shrinking && thumbnail is { IsCompleted: true } made)
+        {
+            if (made.IsCompletedSuccessfully && Transform is RectTransform area)
+            {
+                Build(area, made.Result);
+                phase = Phase.Shown;
+            }
+            else
+            {
+                phase = Phase.Absent;
+            }
         }
 
         if (phase == Phase.Shown)
@@ -106,7 +124,7 @@ public sealed class MenuMapBackdrop : Component
         if (fade is not null && fade.Alpha < 1)
         {
             fadeTime += Time.DeltaTime;
-            fade.Alpha = Math.Clamp(fadeTime / FadeSeconds, 0, 1);
+            fade.Alpha = Math.Clamp(MathF.Ceiling(fadeTime / FadeSeconds * FadeSteps) / FadeSteps, 0, 1);
         }
 
         if (path is null || picture is null)

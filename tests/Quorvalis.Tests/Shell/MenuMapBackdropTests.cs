@@ -32,7 +32,7 @@ public sealed class MenuMapBackdropTests
 
             held.Release();
             Assert.True(game.Host.RunUntil(() => Backdrop.Picture is not null, 10));
-            Assert.InRange(Backdrop.Opacity, 0, 0.1f);
+            Assert.InRange(Backdrop.Opacity, 0, 1f / MenuMapBackdrop.FadeSteps);
             game.Host.Advance(MenuMapBackdrop.FadeSeconds / 2);
             Assert.InRange(Backdrop.Opacity, 0.3f, 0.7f);
             game.Host.Advance(MenuMapBackdrop.FadeSeconds);
@@ -89,6 +89,31 @@ public sealed class MenuMapBackdropTests
         Assert.Null(Backdrop.MapPath);
         Assert.Null(GameObject.Find(MenuNames.MenuMapPicture));
         Assert.DoesNotContain(game.LogLines(), line => line.StartsWith("World", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(6, 2, 2, new[] { 15, 75, 135 })]
+    [InlineData(5, 1, 2, new[] { 15, 90 })]
+    [InlineData(3, 3, 4, new[] { 30 })]
+    public void The_menus_copy_of_the_map_averages_each_block_of_it(int width, int height, int reduction, int[] reds)
+    {
+        // Red grows by 30 a column; green says the row, alpha is whole.
+        var pixels = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                int i = ((y * width) + x) * 4;
+                (pixels[i], pixels[i + 1], pixels[i + 3]) = ((byte)(x * 30), (byte)(y * 10), 255);
+            }
+        }
+
+        var copy = MenuMapThumbnail.Shrink(new Engine.Assets.Sprite("map", width, height, pixels), reduction);
+
+        Assert.Equal(reds.Length, copy.Width);
+        Assert.Equal(Math.Max(1, height / reduction), copy.Height);
+        Assert.Equal(reds, Enumerable.Range(0, copy.Width).Select(x => (int)copy.Pixels[x * 4]));
+        Assert.All(Enumerable.Range(0, copy.Width), x => Assert.Equal(255, copy.Pixels[(x * 4) + 3]));
     }
 
     private static MenuMapBackdrop Backdrop =>
