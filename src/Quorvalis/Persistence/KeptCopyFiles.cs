@@ -18,6 +18,10 @@ public sealed class KeptCopyFiles
     private readonly ISaveFileSystem files;
     private readonly Action<string> log;
 
+    // What each file was last written with: a save that would write the same text again leaves the file (and its
+    // copy) alone, as each write flushes to the device, which a frame cannot wait for.
+    private readonly Dictionary<string, string> lastWritten = new(StringComparer.Ordinal);
+
     public KeptCopyFiles(ISaveFileSystem files, Action<string> log)
     {
         this.files = files;
@@ -33,11 +37,17 @@ public sealed class KeptCopyFiles
     /// <summary>Replaces the file's content with the text (UTF-8, no byte-order mark), keeping the previous file as its copy.</summary>
     public void Write(string file, string text)
     {
+        byte[] bytes = Utf8NoBom.GetBytes(text);
+        if (Unchanged(file, text, bytes.Length))
+        {
+            return;
+        }
+
         string folder = Path.GetDirectoryName(file) ?? throw new IOException($"No folder for {file}");
         string temporary = Path.Combine(folder, $".{Path.GetFileName(file)}.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
         try
         {
-            files.WriteNewDurably(temporary, Utf8NoBom.GetBytes(text));
+            files.WriteNewDurably(temporary, bytes);
             if (files.FileExists(file))
             {
                 files.Replace(temporary, file, CopyOf(file));
@@ -46,11 +56,42 @@ public sealed class KeptCopyFiles
             {
                 files.Move(temporary, file, overwrite: false);
             }
+
+            lock (lastWritten)
+            {
+                lastWritten[file] = text;
+            }
         }
         catch
         {
+            lock (lastWritten)
+            {
+                lastWritten.Remove(file);
+            }
+
             TryDelete(temporary);
             throw;
+        }
+    }
+
+    /// <summary>Whether the file still holds exactly this text from this store's last write (its size unchanged on disk).</summary>
+    private bool Unchanged(string file, string text, int length)
+    {
+        lock (lastWritten)
+        {
+            if (!lastWritten.TryGetValue(file, out string? last) || !string.Equals(last, text, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+
+        try
+        {
+            return files.FileExists(file) && files.FileLength(file) == length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
