@@ -60,6 +60,9 @@ public sealed partial class GameLevel : Component
     private bool reportedUnusableDifferences;
     private NextLevelPictures? nextLevelPictures;
 
+    // The frame whose back press closed the credits: the same press must not open the settings too.
+    private long backTakenOnFrame = -1;
+
     public int DemoStep => demoStep;
 
     public bool TimeCountRunning => timeCountRunning;
@@ -166,6 +169,7 @@ public sealed partial class GameLevel : Component
         {
             if (Input.BackKeyHeld && game.MessageShowed == Constants.MESSAGES.LEVEL_INFO)
             {
+                backTakenOnFrame = Time.FrameCount;
                 game.MessageShowed = Constants.MESSAGES.EMPTY;
                 HideLevelInfo();
             }
@@ -230,6 +234,14 @@ public sealed partial class GameLevel : Component
         nextLevelPictures?.Dispose();
         slicedRectangle?.Dispose();
     }
+
+    /// <summary>
+    /// Whether the back key may open the settings panel: the level runs with nothing over it (no tutorial step, no
+    /// credits, no end-of-level panel, markers settled, the level playable).
+    /// </summary>
+    public bool BackOpensSettings =>
+        !LevelUnplayable && loadDifferencesCount < 0 && demoStep == FINISH_DEMO && backTakenOnFrame != Time.FrameCount
+        && GameManager.Instance is { GamePaused: false } game && string.IsNullOrEmpty(game.MessageShowed);
 
     /// <summary>Opens the settings panel over the level.</summary>
     public void ShowSettings()

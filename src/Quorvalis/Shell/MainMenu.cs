@@ -78,6 +78,12 @@ public sealed class MainMenu : Component
             hud.UpdateLifeCooldownText();
         }
 
+        // The back key closes the no-life message, as its OK button does; the settings panel handles its own.
+        if (noLifeMessagePanelShowed && Input.BackKeyHeld)
+        {
+            Close();
+        }
+
         if (noLifeMessagePanelShowed)
         {
             string text = MyUtils.GetLifeCooldownString();

@@ -6,6 +6,7 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Engine;
 using Quorvalis.Hud;
+using Quorvalis.Level;
 using Quorvalis.Persistence;
 using Quorvalis.Records;
 using Quorvalis.Util;
@@ -80,16 +81,22 @@ public sealed class UISettingsPanel : Component
             RefreshIcons();
         }
 
-        // The back key closes the open confirmation, then the panel, on every screen (not only while paused).
+        // The back key closes the open confirmation (bug report or lose a life), then the panel, on every screen
+        // (not only while paused). In a running level it opens the panel, the level's way out; opening it here,
+        // not in the level, keeps the same press from closing it again in this frame.
         if (Input.BackKeyHeld && GameManager.Instance is { } game)
         {
-            if (game.MessageShowed == Constants.MESSAGES.REPORT_BUG)
+            if (game.MessageShowed == Constants.MESSAGES.REPORT_BUG || messagePanelAnimation is not null)
             {
                 CloseMessage();
             }
             else if (game.MessageShowed == SETTINGS)
             {
                 HideSettings();
+            }
+            else if (InGame && GameObject.Find(GameSceneNames.GameLevel)?.GetComponent<GameLevel>() is { BackOpensSettings: true } level)
+            {
+                level.ShowSettings();
             }
         }
     }
