@@ -24,7 +24,7 @@ public static class MenuSceneBuilder
         var canvas = MenuWidgets.Canvas(MenuNames.MenuCanvas, landscape);
         var menu = new GameObject(MenuNames.MainMenu).AddComponent<MainMenu>();
         var hud = new GameObject("UIManager").AddComponent<UIManager>();
-        MenuWidgets.Backdrop(canvas.Transform, theme);
+        MenuWidgets.Backdrop(canvas.Transform, theme).AddComponent<ThemeShade>();
         Ui.Stretch(MenuNames.MenuMapBackdrop, canvas.Transform).AddComponent<MenuMapBackdrop>();
 
         float bandHeight = landscape ? 200 : 270;

@@ -23,7 +23,7 @@ internal static class MenuWidgets
     public static GameObject Backdrop(Transform canvas, Theme theme)
     {
         var backdrop = Ui.Stretch("Backdrop", canvas);
-        Ui.Fill(backdrop, Color.Lerp(theme.Background, Color.White, 0.55f));
+        Ui.Fill(backdrop, ThemeShade.Of(theme.Background));
         return backdrop;
     }
 

@@ -3,12 +3,17 @@ using Quorvalis.Content;
 using Quorvalis.Engine;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Shell;
+using Quorvalis.Util;
+using Quorvalis.Engine.UI;
 using Quorvalis.Tests.World;
 using Quorvalis.World;
 
 namespace Quorvalis.Tests.Shell;
 
-/// <summary>The world map drifting behind the menu: never waited for, faded in once decoded, endless as it drifts.</summary>
+/// <summary>
+/// The menu's backdrop: the world map drifting behind it (never waited for, faded in once decoded, endless as it
+/// drifts) over a light shade of the colour theme.
+/// </summary>
 [Collection("Host")]
 public sealed class MenuMapBackdropTests
 {
@@ -114,6 +119,23 @@ public sealed class MenuMapBackdropTests
         Assert.Equal(Math.Max(1, height / reduction), copy.Height);
         Assert.Equal(reds, Enumerable.Range(0, copy.Width).Select(x => (int)copy.Pixels[x * 4]));
         Assert.All(Enumerable.Range(0, copy.Width), x => Assert.Equal(255, copy.Pixels[(x * 4) + 3]));
+    }
+
+    [Theory]
+    [InlineData("ColorSevenButton")]
+    [InlineData("ColorTwoButton")]
+    public void A_colour_theme_picked_in_the_settings_lightens_the_whole_backdrop_at_once(string button)
+    {
+        using var game = new ShellFixture();
+        var backdrop = GameObject.Find("Backdrop")!.GetComponent<Image>()!;
+        Color before = backdrop.Color;
+        game.OpenSettings();
+
+        game.Tap(button);
+
+        Color.TryParseHtmlString(MyUtils.GetColorHexa(button), out Color theme);
+        Assert.NotEqual(before, backdrop.Color);
+        Assert.Equal(Color.Lerp(theme, Color.White, ThemeShade.Lightness), backdrop.Color);
     }
 
     private static MenuMapBackdrop Backdrop =>
