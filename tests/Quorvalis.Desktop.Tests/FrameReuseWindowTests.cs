@@ -143,6 +143,85 @@ public sealed unsafe class FrameReuseWindowTests
         }
     }
 
+    [InProcessDisplayFact]
+    public void Pixels_the_pictures_do_not_wholly_cover_are_cleared_whatever_the_window_held_before()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "clear around pictures");
+        try
+        {
+            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
+            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
+            using var picture = TwoToned();
+
+            // Two opaque pictures meeting on a row between pixels, a strip of the clear colour left at the right.
+            DrawCommand[] map =
+            [
+                new() { Kind = DrawKind.Clear, Color = Color.FromBytes(120, 180, 235) },
+                new() { Kind = DrawKind.Quad, Center = new Vector2(70.25f, 25.25f), Size = new Vector2(140.5f, 50.5f), Sprite = picture, Color = Color.White, PixelScale = 1 },
+                new() { Kind = DrawKind.Quad, Center = new Vector2(70.25f, 85.25f), Size = new Vector2(140.5f, 69.5f), Sprite = picture, Color = Color.White, PixelScale = 1 },
+                new() { Kind = DrawKind.Quad, Center = new Vector2(130, 60), Size = new Vector2(40, 20), Color = Color.Black.WithAlpha(0.4f), CornerRadius = 6, PixelScale = 1 },
+            ];
+
+            byte[] AfterFilling(Color fill)
+            {
+                DrawCommand[] filled = [new() { Kind = DrawKind.Clear, Color = fill }];
+                DrawAndRead(renderer, filled);
+                DrawAndRead(renderer, filled);
+                return DrawAndRead(renderer, map);
+            }
+
+            Assert.Equal(AfterFilling(Color.FromBytes(255, 0, 255)), AfterFilling(Color.FromBytes(0, 255, 0)));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [InProcessDisplayFact]
+    public void Shapes_reaching_into_the_window_or_their_clip_are_drawn_though_their_centres_lie_outside()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "shapes at the edges");
+        try
+        {
+            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
+            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
+            var red = Color.FromBytes(220, 30, 30);
+            DrawCommand[] frame =
+            [
+                new() { Kind = DrawKind.Clear, Color = Color.White },
+
+                // A square turned by 45 degrees left of the window: unturned it would miss it, turned its corner shows up to x = 3.
+                new() { Kind = DrawKind.Quad, Center = new Vector2(-25, 60), Size = new Vector2(40, 40), Rotation = 45, Color = red, PixelScale = 1 },
+                new() { Kind = DrawKind.PushClip, Center = new Vector2(40, 100), Size = new Vector2(80, 40) },
+
+                // A marker right of its clip but for a sliver from x = 75 to the clip's edge at 80.
+                new() { Kind = DrawKind.Quad, Center = new Vector2(85, 100), Size = new Vector2(20, 20), Color = red, PixelScale = 1 },
+
+                // One wholly outside its clip, though inside the window.
+                new() { Kind = DrawKind.Quad, Center = new Vector2(120, 100), Size = new Vector2(20, 20), Color = red, PixelScale = 1 },
+                new() { Kind = DrawKind.PopClip },
+            ];
+
+            byte[] pixels = DrawAndRead(renderer, frame);
+            byte Red(int x, int y) => pixels[((y * Width) + x) * 4];
+            byte Green(int x, int y) => pixels[(((y * Width) + x) * 4) + 1];
+
+            Assert.Equal((byte)220, Red(1, 60));
+            Assert.Equal((byte)30, Green(1, 60));
+            Assert.Equal((byte)30, Green(77, 100));
+            Assert.Equal((byte)255, Green(120, 100));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     /// <summary>Draws one frame and returns its pixels as the window shows them.</summary>
     private static byte[] DrawAndRead(RaylibRenderer renderer, DrawCommand[] commands)
     {

@@ -65,7 +65,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
                 Capture(i, width, height);
             }
 
-            if (!overdraw.IsHidden(i))
+            if (commands[i].Kind == DrawKind.Clear && clips.Count == 0)
+            {
+                Clear(commands, i, width, height);
+            }
+            else if (!overdraw.IsHidden(i) && !IsOutOfSight(commands[i], width, height))
             {
                 DrawOne(commands[i]);
             }
@@ -94,6 +98,52 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public static Color ToRaylib(EngineColor color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
     private static byte ToByte(float component) => (byte)MathF.Round(Math.Clamp(component, 0, 1) * 255);
+
+    /// <summary>
+    /// Clears what the opaque pictures drawn after the clear do not repaint: on the world map the map and its seas
+    /// cover the whole window, and clearing it first costs a software rasteriser a fill of every pixel.
+    /// </summary>
+    private void Clear(IReadOnlyList<DrawCommand> commands, int index, int width, int height)
+    {
+        var color = ToRaylib(overdraw.ClearColor);
+        var areas = mask.Plan(commands, index + 1, overdraw, textures, width, height);
+        if (color.A < 255 || (areas.Count == 1 && areas[0].Width == width && areas[0].Height == height))
+        {
+            Raylib.ClearBackground(color);
+            return;
+        }
+
+        foreach (var area in areas)
+        {
+            Raylib.DrawRectangle(area.X, area.Y, area.Width, area.Height, color);
+        }
+    }
+
+    /// <summary>
+    /// Whether a shape falls wholly outside the open clip or the screen (a country far off the map's view, a marker
+    /// panned out of its picture): each one drawn costs the software rasteriser a draw call even when no pixel shows.
+    /// </summary>
+    private bool IsOutOfSight(in DrawCommand command, int width, int height)
+    {
+        if (command.Kind != DrawKind.Quad)
+        {
+            return false;
+        }
+
+        var view = clips.Count > 0 ? clips[^1] : new Rectangle(0, 0, width, height);
+        Vector2 half = command.Size / 2;
+        if (command.Rotation != 0)
+        {
+            // A turned shape stays inside the circle around its rectangle.
+            float radius = half.Length();
+            half = new Vector2(radius, radius);
+        }
+
+        return command.Center.X + half.X < view.X
+            || command.Center.Y + half.Y < view.Y
+            || command.Center.X - half.X > view.X + view.Width
+            || command.Center.Y - half.Y > view.Y + view.Height;
+    }
 
     private void Capture(int length, int width, int height)
     {
