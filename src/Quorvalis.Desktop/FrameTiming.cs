@@ -23,6 +23,7 @@ internal sealed class FrameTiming(bool enabled)
 
     private long steadyStart;
     private double steadyMax;
+    private readonly List<double> steadyFrames = [];
     private long lastFrameEnd;
     private object? lastScene;
     private int framesSinceSceneChange = int.MaxValue;
@@ -70,6 +71,7 @@ internal sealed class FrameTiming(bool enabled)
         if (frame > SteadyFrom && frame <= SteadyTo)
         {
             steadyMax = Math.Max(steadyMax, took);
+            steadyFrames.Add(took);
         }
 
         if (frame == SteadyFrom)
@@ -81,6 +83,8 @@ internal sealed class FrameTiming(bool enabled)
             double mean = Stopwatch.GetElapsedTime(steadyStart, now).TotalMilliseconds / (SteadyTo - SteadyFrom);
             Print("FRAME_MEAN_MS", mean);
             Print("FRAME_MAX_MS", steadyMax);
+            steadyFrames.Sort();
+            Print("FRAME_MEDIAN_MS", steadyFrames[steadyFrames.Count / 2]);
         }
     }
 
