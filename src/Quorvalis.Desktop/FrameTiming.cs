@@ -8,7 +8,7 @@ namespace Quorvalis.Desktop;
 /// frame, the mean and the slowest frame over a steady stretch of frames, and, whenever another scene shows (a level
 /// reopened counts), the time of the frame that first shows it and of the one after (from the end of the frame
 /// before), the time from the start to the menu's first frame, and every other frame slower than
-/// <see cref="SlowFrameMs"/> with its scene, printed as "NAME=value" lines.
+/// <see cref="SlowFrameMs"/> with its scene and its own work, printed as "NAME=value" lines.
 /// </summary>
 internal sealed class FrameTiming(bool enabled)
 {
@@ -29,8 +29,11 @@ internal sealed class FrameTiming(bool enabled)
     private int framesSinceSceneChange = int.MaxValue;
     private bool menuShown;
 
-    /// <summary>Called after each presented frame, counted from 1, with the scene it showed and that scene's name.</summary>
-    public void FrameEnded(long frame, object? scene = null, string sceneName = "")
+    /// <summary>
+    /// Called after each presented frame, counted from 1, with the scene it showed, that scene's name and how long the
+    /// frame's own work took (its input, engine step and drawing, without the wait for the frame cap), when known.
+    /// </summary>
+    public void FrameEnded(long frame, object? scene = null, string sceneName = "", double? workMs = null)
     {
         if (!enabled)
         {
@@ -50,7 +53,8 @@ internal sealed class FrameTiming(bool enabled)
         }
         else if (frame > 1 && took > SlowFrameMs)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"SLOW_FRAME_MS={took:0.000} FRAME={frame} SCENE={sceneName}"));
+            string work = workMs is { } ms ? string.Create(CultureInfo.InvariantCulture, $" WORK_MS={ms:0.000}") : string.Empty;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"SLOW_FRAME_MS={took:0.000} FRAME={frame} SCENE={sceneName}{work}"));
         }
 
         lastScene = scene;

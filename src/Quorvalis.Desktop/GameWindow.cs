@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Quorvalis.Desktop.Input;
 using Quorvalis.Desktop.Rendering;
 using Quorvalis.Desktop.Window;
@@ -130,6 +131,7 @@ internal sealed class GameWindow : IDisposable
                 break;
             }
 
+            long frameStart = Stopwatch.GetTimestamp();
             if (!closing)
             {
                 Update();
@@ -144,8 +146,9 @@ internal sealed class GameWindow : IDisposable
                 EngineLog.Console($"The screenshot '{path}' could not be written.");
             }
 
+            double workMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             Raylib.EndDrawing();
-            timing.FrameEnded(frame, Host.ActiveScene, Host.ActiveScene?.Name ?? string.Empty);
+            timing.FrameEnded(frame, Host.ActiveScene, Host.ActiveScene?.Name ?? string.Empty, workMs);
             if (last)
             {
                 break;
