@@ -18,7 +18,7 @@ public sealed class ConsentTests
         private readonly GameContent content = GameContent.Standard();
         private readonly TempFolder data = new();
 
-        public Phone(IConsentQuery? query, FakeAdvertising ads)
+        public Phone(IConsentQuery? query, RecordingAdvertising ads)
         {
             Ads = ads;
             Host = new EngineHost(new HostOptions
@@ -32,7 +32,7 @@ public sealed class ConsentTests
 
         public EngineHost Host { get; }
 
-        public FakeAdvertising Ads { get; }
+        public RecordingAdvertising Ads { get; }
 
         public string ConsentPanelState => GameObject.FindIncludingInactive(InitNames.ConsentPanel)!.GetComponent<Engine.Animation.Animator>()!.CurrentState;
 
@@ -73,7 +73,7 @@ public sealed class ConsentTests
             "outside" => new FakeConsent(inArea: false),
             _ => null,
         };
-        using var phone = new Phone(query, new FakeAdvertising());
+        using var phone = new Phone(query, new RecordingAdvertising());
 
         phone.Frames(30);
 
@@ -93,7 +93,7 @@ public sealed class ConsentTests
     [Fact]
     public void A_refusal_is_recorded_and_the_game_goes_on_to_the_menu_with_the_service_started_once()
     {
-        using var phone = new Phone(new FakeConsent(inArea: true), new FakeAdvertising());
+        using var phone = new Phone(new FakeConsent(inArea: true), new RecordingAdvertising());
         phone.Frames(5);
 
         GameObject.Find(InitNames.InitScript)!.GetComponent<InitScript>()!.SetConsent(false);
@@ -109,7 +109,7 @@ public sealed class ConsentTests
     public async Task An_answer_that_comes_later_from_another_thread_is_waited_for()
     {
         var query = new FakeConsent(inArea: false, deferred: true);
-        using var phone = new Phone(query, new FakeAdvertising());
+        using var phone = new Phone(query, new RecordingAdvertising());
         phone.Frames(10);
         Assert.Equal(Constants.SCENE.INIT, SceneManager.ActiveSceneName);
 
@@ -118,27 +118,6 @@ public sealed class ConsentTests
 
         Assert.Equal(Constants.SCENE.MENU_PORTRAIT, SceneManager.ActiveSceneName);
         Assert.Contains("IsRequestLocationInEeaOrUnknown - Result: False", phone.Log());
-    }
-
-    internal sealed class FakeAdvertising : IAdvertisingService
-    {
-        public List<bool> Consents { get; } = [];
-
-        public List<string> Initialized { get; } = [];
-
-        public bool ConsentWasSet { get; private set; }
-
-        public bool IsInterstitialAvailable => false;
-
-        public void Initialize(string publisherId) => Initialized.Add(publisherId);
-
-        public void SetConsent(bool consent)
-        {
-            Consents.Add(consent);
-            ConsentWasSet = true;
-        }
-
-        public void ShowInterstitial(Action closed) => closed();
     }
 
     private sealed class FakeConsent(bool inArea = false, bool failed = false, bool deferred = false) : IConsentQuery

@@ -3,6 +3,7 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Records;
 using Quorvalis.Shell;
+using Quorvalis.Tests.Support;
 using Quorvalis.Util;
 
 namespace Quorvalis.Tests.Shell;
@@ -45,7 +46,7 @@ public sealed class StartUpTests
     [InlineData(false)]
     public void With_an_advertising_service_the_consent_is_recorded_once_and_the_service_started_once(bool answeredBefore)
     {
-        var ads = new FakeAdvertising { ConsentWasSet = answeredBefore };
+        var ads = new RecordingAdvertising { ConsentWasSet = answeredBefore };
         using var game = new ShellFixture(services: new PlatformServices { Advertising = ads }, waitForMenu: false);
 
         Assert.True(game.WaitFor(Constants.SCENE.MENU_PORTRAIT));
@@ -60,7 +61,7 @@ public sealed class StartUpTests
     [InlineData(false)]
     public void The_players_answer_is_recorded_and_either_way_the_menu_opens(bool answer)
     {
-        var ads = new FakeAdvertising();
+        var ads = new RecordingAdvertising();
         using var game = new ShellFixture(services: new PlatformServices { Advertising = ads }, waitForMenu: false);
         var init = GameObject.Find(InitNames.InitScript)!.GetComponent<InitScript>()!;
 
@@ -100,26 +101,5 @@ public sealed class StartUpTests
         Assert.True(game.WaitFor(scene));
         Assert.Equal(orientation, MySceneManager.Instance!.ScreenOrientationSet);
         Assert.Equal(orientation, Engine.Screen.Orientation);
-    }
-
-    private sealed class FakeAdvertising : IAdvertisingService
-    {
-        public List<bool> Consents { get; } = [];
-
-        public List<string> Initialized { get; } = [];
-
-        public bool ConsentWasSet { get; set; }
-
-        public bool IsInterstitialAvailable => false;
-
-        public void Initialize(string publisherId) => Initialized.Add(publisherId);
-
-        public void SetConsent(bool consent)
-        {
-            Consents.Add(consent);
-            ConsentWasSet = true;
-        }
-
-        public void ShowInterstitial(Action closed) => closed();
     }
 }
