@@ -35,14 +35,6 @@ public sealed class LevelFixture : IDisposable
 
     private readonly GameContent content = new();
 
-    /// <summary>The sound resources the game loads, written as (empty) files so the recording backend knows them.</summary>
-    public static readonly string[] SoundResources =
-    [
-        "Sounds/Effects/clicked", "Sounds/Effects/airplane", "Sounds/Effects/correct", "Sounds/Effects/error", "Sounds/Effects/win",
-        "Sounds/Effects/lose", "Sounds/Effects/hint", "Sounds/Effects/clock", "Sounds/Backgrounds/Acoustic Guitar - Sleepy",
-        "Sounds/Backgrounds/Beautiful Ambient Melody", "Sounds/Backgrounds/Fairytale",
-    ];
-
     public LevelFixture(
         bool attackTime = false,
         bool landscape = false,
@@ -60,11 +52,7 @@ public sealed class LevelFixture : IDisposable
         alterContent?.Invoke(content);
         Host = HeadlessHost.Create(content.Root, services: services, randomSeed: randomSeed);
         GameSetup.Register(Host);
-        // Stand-ins only for screens the game does not build yet; a real screen is never hidden behind one.
-        foreach (string name in OtherScreens.Where(name => !Host.Scenes.Contains(name)))
-        {
-            Host.Scenes.Register(name, _ => new GameObject(name + "Root"));
-        }
+        StandInForOtherScreens(Host);
 
         WriteProgress(country, level, progress, startWithAllFound);
         if (landscape)
@@ -106,9 +94,12 @@ public sealed class LevelFixture : IDisposable
     }
 
     /// <summary>The screen point of a picture spot, from the layout's own arithmetic (1080 x 1920 or 1920 x 1080 pixels).</summary>
-    public Vector2 ScreenPoint(Vector2 spot, bool firstPicture)
+    public Vector2 ScreenPoint(Vector2 spot, bool firstPicture) => ScreenPoint(spot, firstPicture, Landscape);
+
+    /// <inheritdoc cref="ScreenPoint(Vector2, bool)"/>
+    public static Vector2 ScreenPoint(Vector2 spot, bool firstPicture, bool landscape)
     {
-        if (Landscape)
+        if (landscape)
         {
             float width = (1920 * 0.5f) - 5;
             float height = width * 296 / 480;
@@ -138,17 +129,22 @@ public sealed class LevelFixture : IDisposable
     /// <summary>What the audio backend was asked to play, as "source: clip" ("(once)" for effects).</summary>
     public List<string> Played => Host.RecordedAudio.Played;
 
-    public string[] LogLines()
-    {
-        string path = Host.Device.PersistentDataPath + LogUtils.LogFileName;
-        return File.Exists(path) ? File.ReadAllLines(path) : [];
-    }
+    public string[] LogLines() => GameLog.Lines(Host.Device.PersistentDataPath);
 
     public void Dispose()
     {
         Host.Dispose();
         LogUtils.Reset();
         content.Dispose();
+    }
+
+    /// <summary>Empty stand-ins only for the screens the game does not build yet; a real screen is never hidden behind one.</summary>
+    public static void StandInForOtherScreens(HeadlessHost host)
+    {
+        foreach (string name in OtherScreens.Where(name => !host.Scenes.Contains(name)))
+        {
+            host.Scenes.Register(name, _ => new GameObject(name + "Root"));
+        }
     }
 
     /// <summary>The coordinate file in the shipped layout, with the spots above (the same for every level).</summary>
@@ -181,10 +177,7 @@ public sealed class LevelFixture : IDisposable
         content.Write("Countries/Europa/ES/creditos.txt", "autor1=\"Ana Ruiz\"\nurl1=\"https://example.org/plaza\"\nautor2=Luis\n");
         content.WriteBytes("Countries/Europa/ES.png", GameContent.Png(24, 16, 200));
         content.Write("Countries/Europa/PT/coords.txt", Coordinates(2));
-        foreach (string sound in SoundResources)
-        {
-            content.WriteBytes(sound + ".wav", []);
-        }
+        content.Sounds();
 
         foreach (var (folder, levels) in new[] { ("Demo/DM", 1), ("Europa/ES", 2) })
         {
@@ -198,33 +191,9 @@ public sealed class LevelFixture : IDisposable
 
     private void WriteProgress(string code, int level, Action<GameData>? adjust, bool allFound)
     {
-        var country = TestRecords.Country(code, code == "DM" ? "Demo" : "Europa", level, code == "DM" ? 1 : 2);
-        var progress = new GameData
-        {
-            Lifes = 5,
-            LifeCooldown = 0,
-            Score = 100,
-            NormalModeLifes = 3,
-            RemainingTime = 150,
-            LastConnection = "2026-12-01 12:00:00",
-            ActualCountryInfo = country,
-            CountriesPlayedInfo = [country],
-        };
+        var progress = TestRecords.PlayingIn(TestRecords.Country(code, code == "DM" ? "Demo" : "Europa", level, code == "DM" ? 1 : 2));
         adjust?.Invoke(progress);
-        Save("GameData.dat", SaveCodec.Encode(progress) + "\n");
-        Save("ActualCountryInfo.dat", SaveCodec.Encode(country) + "\n");
-        Save("CountriesPlayedInfo.dat", SaveCodec.Encode(country) + "\n");
-        for (int n = 1; n <= Math.Min(level, country.LastLevel); n++)
-        {
-            int[] found = n < level || allFound ? [1, 2, 3, 4, 5] : [];
-            Save($"DifferencesInfo/{country.ContinentName}/{code}/DifferenceInfo_{n}.dat", SaveCodec.Encode(TestRecords.Level(code, n, found)) + "\n");
-        }
-    }
-
-    private void Save(string relative, string text)
-    {
-        string path = SaveFolder + relative;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        SavedProgress.Write(SaveFolder, progress);
+        SavedProgress.WriteLevels(SaveFolder, progress.ActualCountryInfo, allFound);
     }
 }

@@ -110,11 +110,7 @@ public sealed class HostileSaveDataTests : IDisposable
         return GameManager.Instance ?? throw new InvalidOperationException("The game manager did not survive its start");
     }
 
-    private string[] LogLines()
-    {
-        string path = host.Device.PersistentDataPath + LogUtils.LogFileName;
-        return File.Exists(path) ? File.ReadAllLines(path) : [];
-    }
+    private string[] LogLines() => GameLog.Lines(host.Device.PersistentDataPath);
 
     private static SaveProblemNotice Notice() =>
         GameObject.Find("SaveProblemCanvas")?.GetComponent<SaveProblemNotice>() ?? throw new InvalidOperationException("No save notice");

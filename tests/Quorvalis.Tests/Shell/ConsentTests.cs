@@ -44,7 +44,7 @@ public sealed class ConsentTests
             }
         }
 
-        public string[] Log() => File.Exists(data.Path + LogUtils.LogFileName) ? File.ReadAllLines(data.Path + LogUtils.LogFileName) : [];
+        public string[] Log() => GameLog.Lines(data.Path);
 
         public void Dispose()
         {

@@ -50,7 +50,11 @@ public sealed class ShellFixture : IDisposable
 
         if (progress is not null)
         {
-            WriteProgress(progress);
+            SavedProgress.Write(SaveFolder, progress);
+            foreach (var country in progress.CountriesPlayedInfo)
+            {
+                SavedProgress.WriteLevels(SaveFolder, country);
+            }
         }
 
         if (landscape)
@@ -130,11 +134,7 @@ public sealed class ShellFixture : IDisposable
 
     public bool WaitFor(string scene) => Host.WaitForScene(scene, 2);
 
-    public string[] LogLines()
-    {
-        string path = Host.Device.PersistentDataPath + LogUtils.LogFileName;
-        return File.Exists(path) ? File.ReadAllLines(path) : [];
-    }
+    public string[] LogLines() => GameLog.Lines(Host.Device.PersistentDataPath);
 
     public string ReadSave(string relative) => File.ReadAllText(SaveFolder + relative);
 
@@ -146,32 +146,8 @@ public sealed class ShellFixture : IDisposable
         content.Dispose();
     }
 
-    private void WriteProgress(GameData progress)
-    {
-        Save("GameData.dat", SaveCodec.Encode(progress) + "\n");
-        Save("ActualCountryInfo.dat", SaveCodec.Encode(progress.ActualCountryInfo) + "\n");
-        Save("CountriesPlayedInfo.dat", string.Concat(progress.CountriesPlayedInfo.Select(c => SaveCodec.Encode(c) + "\n")));
-        foreach (var country in progress.CountriesPlayedInfo)
-        {
-            for (int n = 1; n <= Math.Min(country.ActualLevel, country.LastLevel); n++)
-            {
-                int[] found = n < country.ActualLevel ? [1, 2, 3, 4, 5] : [];
-                var level = TestRecords.Level(country.CountryCode!, n, found);
-                SaveLevel(country, level);
-            }
-        }
-    }
-
     /// <summary>Writes a level's record (its found differences and its duration) as the game stores it.</summary>
-    public void SaveLevel(CountryInfo country, LevelInfo level) =>
-        Save($"DifferencesInfo/{country.ContinentName}/{country.CountryCode}/DifferenceInfo_{level.Level}.dat", SaveCodec.Encode(level) + "\n");
-
-    private void Save(string relative, string text)
-    {
-        string path = SaveFolder + relative;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
+    public void SaveLevel(CountryInfo country, LevelInfo level) => SavedProgress.WriteLevel(SaveFolder, country, level);
 
     private void WriteContent()
     {
@@ -180,32 +156,13 @@ public sealed class ShellFixture : IDisposable
         var countries = new[] { ("Demo", "DM", 1), ("Europa", "ES", 2), ("Europa", "PT", 2), ("Europa", "FR", 1) };
         foreach (var (continent, code, levels) in countries)
         {
-            content.Write($"Countries/{continent}/{code}/coords.txt", LevelFixture.Coordinates(levels));
-            content.WriteBytes($"Countries/{continent}/{code}.png", GameContent.Png(24, 16, 200));
-            for (int level = 1; level <= levels; level++)
-            {
-                content.WriteBytes($"Countries/{continent}/{code}/{level}a.jpg", GameContent.Png(48, 30, 120));
-                content.WriteBytes($"Countries/{continent}/{code}/{level}b.jpg", GameContent.Png(48, 30, 130));
-            }
+            content.PlayableCountry(continent, code, levels, LevelFixture.Coordinates(levels));
         }
 
-        foreach (string sound in LevelFixture.SoundResources)
-        {
-            content.WriteBytes(sound + ".wav", []);
-        }
+        content.Sounds();
 
         // The world fixture's small map, with the markers of the three countries here.
-        var map = new System.Text.StringBuilder();
-        map.Append(System.Globalization.CultureInfo.InvariantCulture, $"map {WorldFixture.MapWidth} {WorldFixture.MapHeight} World/worldmap.png\n");
-        foreach (var c in WorldFixture.Countries.Where(c => c.Code is "ES" or "PT" or "FR"))
-        {
-            map.Append(System.Globalization.CultureInfo.InvariantCulture, $"{c.Code} Europa {c.X} {c.Y} {c.W} {c.H} {c.TapX} {c.TapY} {c.TapX} {c.TapY} {c.Radius}\n");
-            content.WriteBytes($"World/Sprites/{c.Code}.png", GameContent.Png(c.W, c.H, 255));
-        }
-
-        content.Write("World/worldmap.txt", map.ToString());
-        content.WriteBytes("World/worldmap.png", FixturePng.Encode(WorldFixture.MapWidth, WorldFixture.MapHeight, (_, y) => (60, (byte)(150 + (y / 10)), 220)));
-        content.WriteBytes("World/plane.png", GameContent.Png(16, 16, 250));
+        WorldFixture.WriteMap(content, "ES", "PT", "FR");
     }
 
     /// <summary>In a level: past the tutorial's explanations, then the five differences tapped on the top picture.</summary>
@@ -235,10 +192,8 @@ public sealed class ShellFixture : IDisposable
             Tap(WorldSceneNames.OK_BUTTON);
         }
 
-        var frame = new MapFrame(WorldFixture.MapWidth, WorldFixture.MapHeight);
-        var country = WorldFixture.Countries.Single(c => c.Code == code);
         var camera = Engine.World.Camera.Main!;
-        var world = GameObject.Find(WorldSceneNames.WORLD)!.Transform.TransformPoint(new System.Numerics.Vector3(frame.ToLocal(new(country.TapX, country.TapY)), 0));
+        var world = WorldFixture.WorldOfMapPixel(WorldFixture.Center(code));
         camera.Transform.Position = new System.Numerics.Vector3(world.X, world.Y, camera.Transform.Position.Z);
         Host.RunFrames(1);
         Host.TapScreen(camera.WorldToScreenPoint(new(world.X, world.Y)));

@@ -5,6 +5,14 @@ namespace Quorvalis.Tests.Support;
 /// <summary>A small content root: continent lists, coordinate files and pictures, written by the test.</summary>
 public sealed class GameContent : IDisposable
 {
+    /// <summary>The sound resources the game loads.</summary>
+    public static readonly string[] SoundResources =
+    [
+        "Sounds/Effects/clicked", "Sounds/Effects/airplane", "Sounds/Effects/correct", "Sounds/Effects/error", "Sounds/Effects/win",
+        "Sounds/Effects/lose", "Sounds/Effects/hint", "Sounds/Effects/clock", "Sounds/Backgrounds/Acoustic Guitar - Sleepy",
+        "Sounds/Backgrounds/Beautiful Ambient Melody", "Sounds/Backgrounds/Fairytale",
+    ];
+
     private readonly TempFolder folder = new();
 
     public string Root => folder.Path;
@@ -26,6 +34,27 @@ public sealed class GameContent : IDisposable
 
     public void Coordinates(string continent, string code, int levels) =>
         folder.Write($"Countries/{continent}/{code}/coords.txt", CoordinateText(levels));
+
+    /// <summary>A country with its coordinate file, its flag and both pictures of each of its levels.</summary>
+    public void PlayableCountry(string continent, string code, int levels, string coordinates)
+    {
+        Write($"Countries/{continent}/{code}/coords.txt", coordinates);
+        WriteBytes($"Countries/{continent}/{code}.png", Png(24, 16, 200));
+        for (int level = 1; level <= levels; level++)
+        {
+            WriteBytes($"Countries/{continent}/{code}/{level}a.jpg", Png(48, 30, 120));
+            WriteBytes($"Countries/{continent}/{code}/{level}b.jpg", Png(48, 30, 130));
+        }
+    }
+
+    /// <summary>The sound resources the game loads, as empty files so the recording backend knows them.</summary>
+    public void Sounds()
+    {
+        foreach (string sound in SoundResources)
+        {
+            WriteBytes(sound + ".wav", []);
+        }
+    }
 
     public void Write(string relative, string text) => folder.Write(relative, text);
 

@@ -60,20 +60,10 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>Writes a save file before the game starts.</summary>
-    public void WriteSave(string relative, string text)
-    {
-        string path = SaveFolder + relative;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
+    public void WriteSave(string relative, string text) => SavedProgress.WriteFile(SaveFolder, relative, text);
 
     /// <summary>Writes the three progress files the way the game writes them.</summary>
-    public void WriteProgress(GameData progress)
-    {
-        WriteSave("GameData.dat", SaveCodec.Encode(progress) + "\n");
-        WriteSave("ActualCountryInfo.dat", SaveCodec.Encode(progress.ActualCountryInfo) + "\n");
-        WriteSave("CountriesPlayedInfo.dat", string.Concat(progress.CountriesPlayedInfo.Select(c => SaveCodec.Encode(c) + "\n")));
-    }
+    public void WriteProgress(GameData progress) => SavedProgress.Write(SaveFolder, progress);
 
     public string[] LogLines()
     {

@@ -38,12 +38,7 @@ public sealed class SaveFixture : IDisposable
 
     public string SaveFile(string relative) => SaveFolder + relative;
 
-    public void WriteSave(string relative, string text)
-    {
-        string path = SaveFile(relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-    }
+    public void WriteSave(string relative, string text) => SavedProgress.WriteFile(SaveFolder, relative, text);
 
     public void WriteSaveBytes(string relative, byte[] bytes)
     {

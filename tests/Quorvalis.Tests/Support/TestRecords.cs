@@ -42,6 +42,19 @@ public static class TestRecords
         CountriesPlayedInfo = [.. played],
     };
 
+    /// <summary>A progress record of five lives and a score of 100, in a country that is the only one played.</summary>
+    public static GameData PlayingIn(CountryInfo country) => new()
+    {
+        Lifes = 5,
+        LifeCooldown = 0,
+        Score = 100,
+        NormalModeLifes = 3,
+        RemainingTime = 150,
+        LastConnection = "2026-12-01 12:00:00",
+        ActualCountryInfo = country,
+        CountriesPlayedInfo = [country],
+    };
+
     /// <summary>The stored form of a record, for comparing records field by field.</summary>
     public static string Json(object record) => RecordSerializer.ToJson(record);
 }

@@ -51,10 +51,7 @@ public sealed class WorldFixture : IDisposable
         WriteContent(withMap);
         Host = HeadlessHost.Create(content.Root);
         GameSetup.Register(Host);
-        foreach (string name in LevelFixture.OtherScreens.Where(name => !Host.Scenes.Contains(name)))
-        {
-            Host.Scenes.Register(name, _ => new GameObject(name + "Root"));
-        }
+        LevelFixture.StandInForOtherScreens(Host);
 
         WriteProgress(current, progress);
         if (landscape)
@@ -106,11 +103,14 @@ public sealed class WorldFixture : IDisposable
 
     public int Count(string clip) => Played.Count(p => p.Contains(clip, StringComparison.Ordinal));
 
+    /// <summary>The world point of a map pixel, through the map object as it stands.</summary>
+    public static Vector3 WorldOfMapPixel(Vector2 pixel) =>
+        GameObject.Find(WorldSceneNames.WORLD)!.Transform.TransformPoint(new Vector3(new MapFrame(MapWidth, MapHeight).ToLocal(pixel), 0));
+
     /// <summary>The screen point of a map pixel, through the map object and the camera as they stand.</summary>
     public Vector2 ScreenOfMapPixel(Vector2 pixel)
     {
-        var frame = new MapFrame(MapWidth, MapHeight);
-        Vector3 world = GameObject.Find(WorldSceneNames.WORLD)!.Transform.TransformPoint(new Vector3(frame.ToLocal(pixel), 0));
+        Vector3 world = WorldOfMapPixel(pixel);
         return Camera.WorldToScreenPoint(new Vector2(world.X, world.Y));
     }
 
@@ -119,8 +119,7 @@ public sealed class WorldFixture : IDisposable
     /// <summary>Puts the camera over a map pixel, as a drag there would.</summary>
     public void LookAtPixel(Vector2 pixel)
     {
-        var frame = new MapFrame(MapWidth, MapHeight);
-        Vector3 world = GameObject.Find(WorldSceneNames.WORLD)!.Transform.TransformPoint(new Vector3(frame.ToLocal(pixel), 0));
+        Vector3 world = WorldOfMapPixel(pixel);
         Camera.Transform.Position = new Vector3(world.X, world.Y, Camera.Transform.Position.Z);
     }
 
@@ -141,21 +140,15 @@ public sealed class WorldFixture : IDisposable
     public void WinLevel()
     {
         Host.RunFrames(22);
-        float pictureHeight = 1080f * 296 / 480;
-        float top = 960 + 5 + pictureHeight;
         foreach (Vector2 spot in LevelFixture.SpotsA)
         {
-            Host.TapScreen(new Vector2(spot.X * 1080 / 480, top - (spot.Y * pictureHeight / 296)));
+            Host.TapScreen(LevelFixture.ScreenPoint(spot, firstPicture: true, landscape: false));
         }
 
         Host.RunFrames(30);
     }
 
-    public string[] LogLines()
-    {
-        string path = Host.Device.PersistentDataPath + LogUtils.LogFileName;
-        return File.Exists(path) ? File.ReadAllLines(path) : [];
-    }
+    public string[] LogLines() => GameLog.Lines(Host.Device.PersistentDataPath);
 
     public void Dispose()
     {
@@ -165,17 +158,22 @@ public sealed class WorldFixture : IDisposable
         content.Dispose();
     }
 
-    public static string MapText()
+    /// <summary>The small map with the markers of the fixture's countries that are named, or of all of them.</summary>
+    public static void WriteMap(GameContent content, params string[] codes)
     {
+        var shown = Countries.Where(c => codes.Length == 0 || codes.Contains(c.Code)).ToArray();
         var text = new StringBuilder();
         text.Append("# a small map\n");
         text.Append(CultureInfo.InvariantCulture, $"map {MapWidth} {MapHeight} World/worldmap.png\n");
-        foreach (var c in Countries)
+        foreach (var c in shown)
         {
             text.Append(CultureInfo.InvariantCulture, $"{c.Code} Europa {c.X} {c.Y} {c.W} {c.H} {c.TapX} {c.TapY} {c.TapX} {c.TapY} {c.Radius}\n");
+            content.WriteBytes($"World/Sprites/{c.Code}.png", GameContent.Png(c.W, c.H, 255));
         }
 
-        return text.ToString();
+        content.Write("World/worldmap.txt", text.ToString());
+        content.WriteBytes("World/worldmap.png", FixturePng.Encode(MapWidth, MapHeight, (_, y) => (60, (byte)(150 + (y / 10)), 220)));
+        content.WriteBytes("World/plane.png", GameContent.Png(16, 16, 250));
     }
 
     private void WriteContent(bool withMap)
@@ -192,60 +190,23 @@ public sealed class WorldFixture : IDisposable
         }
 
         WriteCountry("Europa", "IT", 3);
-        foreach (string sound in LevelFixture.SoundResources)
-        {
-            content.WriteBytes(sound + ".wav", []);
-        }
+        content.Sounds();
 
         if (withMap)
         {
-            content.Write("World/worldmap.txt", MapText());
-            content.WriteBytes("World/worldmap.png", FixturePng.Encode(MapWidth, MapHeight, (_, y) => (60, (byte)(150 + (y / 10)), 220)));
-            content.WriteBytes("World/plane.png", GameContent.Png(16, 16, 250));
-            foreach (var c in Countries)
-            {
-                content.WriteBytes($"World/Sprites/{c.Code}.png", GameContent.Png(c.W, c.H, 255));
-            }
+            WriteMap(content);
         }
     }
 
-    private void WriteCountry(string continent, string code, int levels)
-    {
-        content.Write($"Countries/{continent}/{code}/coords.txt", LevelFixture.Coordinates(levels));
-        content.WriteBytes($"Countries/{continent}/{code}.png", GameContent.Png(24, 16, 200));
-        for (int level = 1; level <= levels; level++)
-        {
-            content.WriteBytes($"Countries/{continent}/{code}/{level}a.jpg", GameContent.Png(48, 30, 120));
-            content.WriteBytes($"Countries/{continent}/{code}/{level}b.jpg", GameContent.Png(48, 30, 130));
-        }
-    }
+    private void WriteCountry(string continent, string code, int levels) =>
+        content.PlayableCountry(continent, code, levels, LevelFixture.Coordinates(levels));
 
     private void WriteProgress(string code, Action<GameData>? adjust)
     {
         int levels = code == "DM" ? 1 : Countries.Single(c => c.Code == code).Levels;
-        var country = TestRecords.Country(code, code == "DM" ? "Demo" : "Europa", 1, levels);
-        var progress = new GameData
-        {
-            Lifes = 5,
-            LifeCooldown = 0,
-            Score = 100,
-            NormalModeLifes = 3,
-            RemainingTime = 150,
-            LastConnection = "2026-12-01 12:00:00",
-            ActualCountryInfo = country,
-            CountriesPlayedInfo = [country],
-        };
+        var progress = TestRecords.PlayingIn(TestRecords.Country(code, code == "DM" ? "Demo" : "Europa", 1, levels));
         adjust?.Invoke(progress);
-        Save("GameData.dat", SaveCodec.Encode(progress) + "\n");
-        Save("ActualCountryInfo.dat", SaveCodec.Encode(progress.ActualCountryInfo) + "\n");
-        Save("CountriesPlayedInfo.dat", string.Concat(progress.CountriesPlayedInfo.Select(p => SaveCodec.Encode(p) + "\n")));
-    }
-
-    private void Save(string relative, string text)
-    {
-        string path = Host.Device.PersistentDataPath + "/Saves/" + relative;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
+        SavedProgress.Write(Host.Device.PersistentDataPath + "/Saves/", progress);
     }
 
     public static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
