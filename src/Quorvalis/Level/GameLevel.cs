@@ -60,7 +60,12 @@ public sealed partial class GameLevel : Component
     private bool reportedUnusableDifferences;
     private NextLevelPictures? nextLevelPictures;
 
-    // The frame whose back press closed the credits: the same press must not open the settings too.
+    // The end panel's faces and a hidden panel's state, as the screen's panel animations name them.
+    private const string EndPanelWinFace = "Win";
+    private const string EndPanelLoseFace = "Lose";
+    private const string PanelOffState = "Off";
+
+    // The frame whose back press closed the credits or left the level: the same press must not do more.
     private long backTakenOnFrame = -1;
 
     public int DemoStep => demoStep;
@@ -173,6 +178,12 @@ public sealed partial class GameLevel : Component
                 game.MessageShowed = Constants.MESSAGES.EMPTY;
                 HideLevelInfo();
             }
+            else if (Input.BackKeyHeld && EndPanelTakesBack(game))
+            {
+                // The won or lost level's panel goes back the way its "World map" button does.
+                backTakenOnFrame = Time.FrameCount;
+                LeaveLevel();
+            }
 
             return;
         }
@@ -242,6 +253,13 @@ public sealed partial class GameLevel : Component
     public bool BackOpensSettings =>
         !LevelUnplayable && loadDifferencesCount < 0 && demoStep == FINISH_DEMO && backTakenOnFrame != Time.FrameCount
         && GameManager.Instance is { GamePaused: false } game && string.IsNullOrEmpty(game.MessageShowed);
+
+    // Only a panel that has finished appearing takes the back key: one brought back this frame (from the missed
+    // differences) or still under the rating question, or closing with it, belongs to an earlier press.
+    private bool EndPanelTakesBack(GameManager game) =>
+        backTakenOnFrame != Time.FrameCount && string.IsNullOrEmpty(game.MessageShowed)
+        && finishPanelAnimation is { IsStateDone: true, CurrentState: EndPanelWinFace or EndPanelLoseFace }
+        && gameFeedbackPanelAnimation?.CurrentState is null or PanelOffState;
 
     /// <summary>Opens the settings panel over the level.</summary>
     public void ShowSettings()

@@ -6,7 +6,8 @@ namespace Quorvalis.Tests.Play;
 
 /// <summary>
 /// The back key (Escape on the desktop) does each screen's back action, one layer a press: a running level opens
-/// its settings panel, an open confirmation closes before the panel under it, the no-life message closes.
+/// its settings panel, an open confirmation closes before the panel under it, a won or lost level's panel goes to
+/// the world map as its "World map" button does, the no-life message closes.
 /// </summary>
 [Collection("Host")]
 public sealed class BackKeyTests
@@ -62,16 +63,6 @@ public sealed class BackKeyTests
             Assert.False(game.IsShown(game.SettingsPanelName));
         }
 
-        // A won level's panel keeps the screen.
-        using (var game = InLevel("FR"))
-        {
-            game.WinLevel();
-
-            Back(game);
-
-            Assert.False(game.IsShown(game.SettingsPanelName));
-        }
-
         // A tutorial step stays on screen, the settings shut.
         using (var game = InLevel("DM"))
         {
@@ -120,5 +111,67 @@ public sealed class BackKeyTests
 
         game.Tap(MenuNames.AttackTimeButton);
         Assert.True(game.IsShown(MenuNames.NoLifeMessagePanel));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Back_on_a_won_or_lost_level_goes_to_the_world_map_as_its_button_does(bool won)
+    {
+        using var game = InLevel();
+        if (won)
+        {
+            game.WinLevel();
+        }
+        else
+        {
+            game.Data.NormalModeLifes = 0;
+            game.Host.Advance(1);
+        }
+
+        Assert.Equal((won ? 5 : 4, won ? 2 : 1), (game.Data.Lifes, game.Data.ActualCountryInfo.ActualLevel));
+
+        game.Host.HoldBack(1);
+
+        Assert.True(game.WaitFor(game.World));
+        Assert.Equal((won ? 5 : 4, won ? 2 : 1, 3), (game.Data.Lifes, game.Data.ActualCountryInfo.ActualLevel, game.Data.NormalModeLifes));
+    }
+
+    [Fact]
+    public void From_the_missed_differences_back_returns_to_the_lose_panel_and_only_the_next_back_leaves()
+    {
+        using var game = InLevel();
+        game.Data.NormalModeLifes = 0;
+        game.Host.Advance(1);
+        game.Tap(GameSceneNames.ShowDifferencesButton);
+
+        Back(game);
+
+        Assert.Equal(game.Game, game.ActiveScene);
+        Assert.Equal("Lose", game.StateOf(GameSceneNames.FinishPanel));
+
+        game.Host.HoldBack(1);
+
+        Assert.True(game.WaitFor(game.World));
+    }
+
+    [Fact]
+    public void Back_on_the_rating_question_over_a_won_level_answers_later_and_goes_on_to_the_next_level()
+    {
+        using var game = new ShellFixture(
+            ShellFixture.Progress("ES", 1),
+            beforeStart: host => host.Preferences.SetInt(Constants.PLAYER_PREFS_ATTRIBUTES.RATING_LEVEL_COUNT, 1));
+        game.Tap(MenuNames.PlayButton, settle: 0);
+        Assert.True(game.WaitFor(game.Game));
+        game.WinLevel();
+        game.Tap(GameSceneNames.NextLevelButton);
+        Assert.True(game.IsShown(FeedbackPanelNames.Panel));
+
+        game.Host.HoldBack(1);
+
+        Assert.True(game.WaitFor(game.Game));
+        game.Host.RunFrames(30);
+        Assert.Equal(game.Game, game.ActiveScene);
+        Assert.Equal(2, game.Data.ActualCountryInfo.ActualLevel);
     }
 }
