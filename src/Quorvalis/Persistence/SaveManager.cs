@@ -75,9 +75,7 @@ public sealed class SaveManager
     {
         try
         {
-            ConfigData config = files.Read(configDataFile, SaveCodec.Decode<ConfigData>, "GetConfigData EXP => ");
-            SavedValueLimits.Apply(config, AddLog);
-            return config;
+            return ReadRecord<ConfigData>(configDataFile, "GetConfigData EXP => ", SavedValueLimits.Apply);
         }
         catch (Exception e)
         {
@@ -86,27 +84,15 @@ public sealed class SaveManager
         }
     }
 
-    public bool SaveConfigData(ConfigData configData)
-    {
-        try
-        {
-            files.Write(configDataFile, SaveCodec.Encode(configData));
-            return true;
-        }
-        catch (Exception e)
-        {
-            WriteFailed("SaveConfigData => ", e);
-            return false;
-        }
-    }
+    public bool SaveConfigData(ConfigData configData) =>
+        TryWrite("SaveConfigData => ", () => files.Write(configDataFile, SaveCodec.Encode(configData)));
 
     public GameData GetGameData()
     {
         GameData gameData;
         try
         {
-            gameData = files.Read(gameDataFile, SaveCodec.Decode<GameData>, "GetGameData => ");
-            SavedValueLimits.Apply(gameData, AddLog);
+            gameData = ReadRecord<GameData>(gameDataFile, "GetGameData => ", SavedValueLimits.Apply);
         }
         catch (Exception e)
         {
@@ -143,65 +129,38 @@ public sealed class SaveManager
     }
 
     /// <summary>Writes the played list of the game's live progress record, whatever record the caller holds.</summary>
-    public bool SaveCountriesPlayedInfo()
+    public bool SaveCountriesPlayedInfo() => TryWrite("SaveCountryInfo => ", () =>
     {
-        try
+        List<CountryInfo> played = currentProgress()?.CountriesPlayedInfo
+            ?? throw new InvalidOperationException("There is no list of played countries");
+        var text = new StringBuilder();
+        foreach (CountryInfo country in played)
         {
-            List<CountryInfo> played = currentProgress()?.CountriesPlayedInfo
-                ?? throw new InvalidOperationException("There is no list of played countries");
-            var text = new StringBuilder();
-            foreach (CountryInfo country in played)
-            {
-                text.Append(SaveCodec.Encode(country)).Append(LineEnd);
-            }
+            text.Append(SaveCodec.Encode(country)).Append(LineEnd);
+        }
 
-            files.Write(countriesPlayedInfoFile, text.ToString());
-            return true;
-        }
-        catch (Exception e)
-        {
-            WriteFailed("SaveCountryInfo => ", e);
-            return false;
-        }
-    }
+        files.Write(countriesPlayedInfoFile, text.ToString());
+    });
 
-    public bool SaveActualCountryInfo(CountryInfo actualCountryInfo)
-    {
-        try
-        {
-            files.Write(actualCountryInfoFile, SaveCodec.Encode(actualCountryInfo) + LineEnd);
-            return true;
-        }
-        catch (Exception e)
-        {
-            WriteFailed("SaveActualCountryInfo => ", e);
-            return false;
-        }
-    }
+    public bool SaveActualCountryInfo(CountryInfo actualCountryInfo) =>
+        TryWrite("SaveActualCountryInfo => ", () => files.Write(actualCountryInfoFile, SaveCodec.Encode(actualCountryInfo) + LineEnd));
 
     /// <summary>Writes the found differences of the country's current level to that level's own file.</summary>
-    public void SaveLevelInfoDifferences(CountryInfo actualCountryInfo)
+    public void SaveLevelInfoDifferences(CountryInfo actualCountryInfo) => _ = TryWrite("SaveLevelInfoDifferences => ", () =>
     {
-        try
+        string folder = LevelFolder(actualCountryInfo);
+        files.FileSystem.CreateDirectory(folder);
+        int index = actualCountryInfo.ActualLevel - 1;
+        if (index < 0 || index >= actualCountryInfo.LevelsInfoList.Count)
         {
-            string folder = LevelFolder(actualCountryInfo);
-            files.FileSystem.CreateDirectory(folder);
-            int index = actualCountryInfo.ActualLevel - 1;
-            if (index < 0 || index >= actualCountryInfo.LevelsInfoList.Count)
-            {
-                throw new ArgumentOutOfRangeException(
-                    nameof(actualCountryInfo),
-                    $"Level {actualCountryInfo.ActualLevel} is not in the level list of {actualCountryInfo.CountryCode}");
-            }
+            throw new ArgumentOutOfRangeException(
+                nameof(actualCountryInfo),
+                $"Level {actualCountryInfo.ActualLevel} is not in the level list of {actualCountryInfo.CountryCode}");
+        }
 
-            LevelInfo level = actualCountryInfo.LevelsInfoList[index];
-            files.Write(LevelFile(folder, actualCountryInfo.ActualLevel), SaveCodec.Encode(level) + LineEnd);
-        }
-        catch (Exception e)
-        {
-            WriteFailed("SaveLevelInfoDifferences => ", e);
-        }
-    }
+        LevelInfo level = actualCountryInfo.LevelsInfoList[index];
+        files.Write(LevelFile(folder, actualCountryInfo.ActualLevel), SaveCodec.Encode(level) + LineEnd);
+    });
 
     /// <summary>The tutorial country as a first run has it, with no levels read.</summary>
     public static CountryInfo CreateTutorialCountry() => new()
@@ -250,18 +209,12 @@ public sealed class SaveManager
 
     private bool SaveGameData(GameData gameData)
     {
-        try
+        bool written = TryWrite("SaveGameData => ", () =>
         {
             files.Write(gameDataFile, SaveCodec.Encode(gameData) + LineEnd);
             preferences.SetInt(Constants.PLAYER_PREFS_ATTRIBUTES.AD_COOLDOWN, gameData.AdCooldown);
-        }
-        catch (Exception e)
-        {
-            WriteFailed("SaveGameData => ", e);
-            return false;
-        }
-
-        return SaveCountriesPlayedInfo() && SaveActualCountryInfo(gameData.ActualCountryInfo);
+        });
+        return written && SaveCountriesPlayedInfo() && SaveActualCountryInfo(gameData.ActualCountryInfo);
     }
 
     private List<CountryInfo> GetCountriesPlayedInfo()
@@ -310,8 +263,7 @@ public sealed class SaveManager
         CountryInfo country;
         try
         {
-            country = files.Read(actualCountryInfoFile, SaveCodec.Decode<CountryInfo>, "GetActualCountryInfo => ");
-            SavedValueLimits.Apply(country, AddLog);
+            country = ReadRecord<CountryInfo>(actualCountryInfoFile, "GetActualCountryInfo => ", SavedValueLimits.Apply);
         }
         catch (Exception e)
         {
@@ -398,6 +350,30 @@ public sealed class SaveManager
 
     private static string LevelFile(string folder, int level) =>
         folder + string.Format(CultureInfo.InvariantCulture, Constants.FILES.DIFFERENCE_INFO, level);
+
+    /// <summary>Reads a record through its kept copy and brings its values into their ranges; throws when neither copy reads.</summary>
+    private T ReadRecord<T>(string file, string logPrefix, Action<T, Action<string>> limits)
+        where T : new()
+    {
+        T record = files.Read(file, SaveCodec.Decode<T>, logPrefix);
+        limits(record, AddLog);
+        return record;
+    }
+
+    /// <summary>Runs one save; a failure is logged under the operation's own prefix and reported, never thrown.</summary>
+    private bool TryWrite(string logPrefix, Action write)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception e)
+        {
+            WriteFailed(logPrefix, e);
+            return false;
+        }
+    }
 
     /// <summary>Logs a failed write; the first one that says the folder cannot be written is reported once.</summary>
     private void WriteFailed(string prefix, Exception e)
