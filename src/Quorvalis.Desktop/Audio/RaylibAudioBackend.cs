@@ -96,20 +96,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
-        if (playback.Main?.Music is { } music)
-        {
-            Raylib.StopMusicStream(music);
-        }
-
-        if (playback.MainVoice is { } voice)
-        {
-            Raylib.StopSound(voice);
-        }
-
-        foreach (var shot in playback.OneShots)
-        {
-            Raylib.StopSound(shot);
-        }
+        playback.ForEach(Raylib.StopMusicStream, Raylib.StopSound);
     }
 
     public void Pause(AudioSource source)
@@ -120,20 +107,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         playback.Paused = true;
-        if (playback.Main?.Music is { } music)
-        {
-            Raylib.PauseMusicStream(music);
-        }
-
-        if (playback.MainVoice is { } voice)
-        {
-            Raylib.PauseSound(voice);
-        }
-
-        foreach (var shot in playback.OneShots)
-        {
-            Raylib.PauseSound(shot);
-        }
+        playback.ForEach(Raylib.PauseMusicStream, Raylib.PauseSound);
     }
 
     public void UnPause(AudioSource source)
@@ -144,20 +118,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         playback.Paused = false;
-        if (playback.Main?.Music is { } music)
-        {
-            Raylib.ResumeMusicStream(music);
-        }
-
-        if (playback.MainVoice is { } voice)
-        {
-            Raylib.ResumeSound(voice);
-        }
-
-        foreach (var shot in playback.OneShots)
-        {
-            Raylib.ResumeSound(shot);
-        }
+        playback.ForEach(Raylib.ResumeMusicStream, Raylib.ResumeSound);
     }
 
     public bool IsPlaying(AudioSource source)
@@ -180,20 +141,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         float volume = VolumeOf(source);
-        if (playback.Main?.Music is { } music)
-        {
-            Raylib.SetMusicVolume(music, volume);
-        }
-
-        if (playback.MainVoice is { } voice)
-        {
-            Raylib.SetSoundVolume(voice, volume);
-        }
-
-        foreach (var shot in playback.OneShots)
-        {
-            Raylib.SetSoundVolume(shot, volume);
-        }
+        playback.ForEach(music => Raylib.SetMusicVolume(music, volume), voice => Raylib.SetSoundVolume(voice, volume));
     }
 
     public void Update()
@@ -284,6 +232,25 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public bool Paused { get; set; }
 
         public List<Sound> OneShots { get; } = [];
+
+        /// <summary>Does the same to every part that sounds: the main stream or voice, and each one-shot.</summary>
+        public void ForEach(Action<Music> toMusic, Action<Sound> toSound)
+        {
+            if (Main?.Music is { } music)
+            {
+                toMusic(music);
+            }
+
+            if (MainVoice is { } voice)
+            {
+                toSound(voice);
+            }
+
+            foreach (var shot in OneShots)
+            {
+                toSound(shot);
+            }
+        }
     }
 
     /// <summary>A clip's samples on the device: the voices of an effect, or the stream of a tune.</summary>
