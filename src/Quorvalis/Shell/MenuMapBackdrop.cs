@@ -34,6 +34,7 @@ public sealed class MenuMapBackdrop : Component
 
     private Phase phase;
     private Task<Sprite>? thumbnail;
+    private Vector2 builtSize;
     private Transform? path;
     private RectTransform? picture;
     private CanvasGroup? fade;
@@ -83,6 +84,14 @@ public sealed class MenuMapBackdrop : Component
 
         if (phase == Phase.Shown)
         {
+            if (Transform is RectTransform resized && Vector2.DistanceSquared(resized.Size, builtSize) > 1 && thumbnail is { IsCompletedSuccessfully: true } copy)
+            {
+                // The window changed shape: copies as high as the menu again, and enough of them for its width.
+                EngineObject.Destroy(path?.GameObject);
+                EngineObject.Destroy(picture?.GameObject);
+                Build(resized, copy.Result);
+            }
+
             Follow();
         }
     }
@@ -90,6 +99,7 @@ public sealed class MenuMapBackdrop : Component
     private void Build(RectTransform area, Sprite background)
     {
         Vector2 size = area.Size;
+        builtSize = size;
         float height = size.Y;
         float width = height * background.Width / background.Height;
 

@@ -83,6 +83,27 @@ public sealed class MenuMapBackdropTests
     }
 
     [Theory]
+    [InlineData(false, 1080, 2600)]
+    [InlineData(true, 2800, 1080)]
+    public void A_window_of_another_shape_gets_copies_as_high_as_the_menu_and_enough_for_its_width(bool landscape, int width, int height)
+    {
+        using var game = new ShellFixture(landscape: landscape);
+        Assert.True(game.Host.RunUntil(() => Backdrop.Opacity == 1, 10));
+
+        game.Host.Resize(width, height);
+        game.Host.RunFrames(2);
+
+        var copy = (RectTransform)Backdrop.Picture!.Children[0];
+        Span<Vector2> corners = stackalloc Vector2[4];
+        copy.GetWorldCorners(corners);
+        Assert.Equal(height, corners[2].Y - corners[0].Y, 0.5f);
+        Assert.Equal(1, Backdrop.Opacity);
+        AssertCoversTheScreen();
+        game.Host.Advance(2f * Screen.Height * 0.45f / Map.movementSpeed);
+        AssertCoversTheScreen();
+    }
+
+    [Theory]
     [InlineData("World/worldmap.txt")]
     [InlineData("World/worldmap.png")]
     public void Without_a_readable_world_map_the_menu_has_no_backdrop_and_says_nothing(string missing)
