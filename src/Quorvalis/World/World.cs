@@ -280,17 +280,8 @@ public sealed class World : Component
 
     private void ShowWorldInitMessage()
     {
-        var game = Game!;
-        game.WorldPaused = true;
-        Panel.SetText(WorldSceneNames.CHOOSE_COUNTRY_MESSAGE);
-        Panel.SetButton(WorldSceneNames.YES_BUTTON, false);
-        Panel.SetButton(WorldSceneNames.OK_BUTTON, true, ReturnToMap);
-        Panel.SetButton(WorldSceneNames.NO_BUTTON, false);
-        Panel.SetFlag(null);
-        Panel.Show();
-        messagePanelAnimation = Panel.Animator;
-        game.MessageShowed = Constants.MESSAGES.CHOSE_COUNTRY;
-        game.ChooseCountryCount = 1;
+        ShowMessage(WorldSceneNames.CHOOSE_COUNTRY_MESSAGE, ReturnToMap, holdWorld: true);
+        Game!.ChooseCountryCount = 1;
     }
 
     private List<CountryInfo> GetCountriesToPlay()
