@@ -71,15 +71,7 @@ public sealed partial class UIManager
             return;
         }
 
-        var sprite = enabled ? hintSprite : disabledHintSprite;
-        if (sprite is not null)
-        {
-            image.Sprite = sprite;
-        }
-        else
-        {
-            image.Color = enabled ? hintColor : disabledHintColor;
-        }
+        ShowPictureOrTint(image, enabled ? hintSprite : disabledHintSprite, enabled ? hintColor : disabledHintColor);
 
         if (hintObject.GetComponent<Button>() is { } button)
         {
@@ -237,14 +229,19 @@ public sealed partial class UIManager
             return;
         }
 
-        var sprite = available ? ticketLifeSprite : ticketUsedLifeSprite;
+        ShowPictureOrTint(ticket, available ? ticketLifeSprite : ticketUsedLifeSprite, available ? ticketColor : ticketUsedColor);
+    }
+
+    /// <summary>Shows a state by its picture where the screen was given one, else by tinting the plain box.</summary>
+    private static void ShowPictureOrTint(Image image, Sprite? sprite, Color tint)
+    {
         if (sprite is not null)
         {
-            ticket.Sprite = sprite;
+            image.Sprite = sprite;
         }
         else
         {
-            ticket.Color = available ? ticketColor : ticketUsedColor;
+            image.Color = tint;
         }
     }
 
