@@ -5,7 +5,8 @@
 #    that builds and first draws the world (and the one after it);
 #  - the steady frame while dragging: the world opened by name, the map dragged back and forth over frames 40 to
 #    about 440, and FRAME_MEAN_MS (frames 60 to 360, vsync and frame cap off) against the empty window's, in the
-#    same runs, taken in turns.
+#    same runs, taken in turns; beside the mean, the median frame of each run, which a busy machine's stalls move
+#    less.
 # Goals: the first frame under 100 ms; the dragging frame at most 1.1 times the empty window's.
 # Usage: bench/world/run.sh [runs]   (default 5). Runs under xvfb-run when there is no display.
 set -euo pipefail
@@ -68,17 +69,20 @@ SCRIPT
 value() { grep -o "$1=[0-9.]*" | head -1 | cut -d= -f2; }
 median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
 
-: > "$work/first"; : > "$work/second"; : > "$work/drag"; : > "$work/empty"
+: > "$work/first"; : > "$work/second"; : > "$work/drag"; : > "$work/empty"; : > "$work/drag-median"; : > "$work/empty-median"
 for run in $(seq 1 "$runs"); do
     rm -rf "$work/data"; saves "$work/data"
     out="$("${display[@]}" "$game" --content "$content" --data-dir "$work/data" --uncapped --timing --input-script "$work/to-world.txt" --frames 230 2> /dev/null)"
     first="$(value 'SCENE_FIRST_FRAME_MS\[WorldScenePortrait\]' <<< "$out")"
     second="$(value 'SCENE_SECOND_FRAME_MS\[WorldScenePortrait\]' <<< "$out")"
-    e="$("${display[@]}" "$empty" --uncapped --timing --frames 361 2> /dev/null | value FRAME_MEAN_MS)"
+    eout="$("${display[@]}" "$empty" --uncapped --timing --frames 361 2> /dev/null)"
+    e="$(value FRAME_MEAN_MS <<< "$eout")"; em="$(value FRAME_MEDIAN_MS <<< "$eout")"
     rm -rf "$work/data"; saves "$work/data"
-    d="$("${display[@]}" "$game" --content "$content" --data-dir "$work/data" --scene WorldScenePortrait --uncapped --timing --input-script "$work/drag.txt" --frames 361 2> /dev/null | value FRAME_MEAN_MS)"
-    echo "run $run: world first frame ${first:-?} ms (next ${second:-?} ms); dragging ${d:-?} ms a frame, empty window ${e:-?} ms"
+    dout="$("${display[@]}" "$game" --content "$content" --data-dir "$work/data" --scene WorldScenePortrait --uncapped --timing --input-script "$work/drag.txt" --frames 361 2> /dev/null)"
+    d="$(value FRAME_MEAN_MS <<< "$dout")"; dm="$(value FRAME_MEDIAN_MS <<< "$dout")"
+    echo "run $run: world first frame ${first:-?} ms (next ${second:-?} ms); dragging ${d:-?} ms a frame (median frame ${dm:-?}), empty window ${e:-?} ms (median frame ${em:-?}); load $(cut -d' ' -f1 /proc/loadavg)"
     echo "$first" >> "$work/first"; echo "$second" >> "$work/second"; echo "$d" >> "$work/drag"; echo "$e" >> "$work/empty"
+    echo "$dm" >> "$work/drag-median"; echo "$em" >> "$work/empty-median"
 done
 
 first="$(median < "$work/first")"; second="$(median < "$work/second")"; drag="$(median < "$work/drag")"; empty="$(median < "$work/empty")"
@@ -86,3 +90,5 @@ echo
 echo "median of $runs runs:"
 echo "  world's first frame after \"World map\": ${first} ms (goal under 100), the frame after it ${second} ms"
 echo "  frame while dragging: ${drag} ms, empty window ${empty} ms, ratio $(echo "scale=3; $drag / $empty" | bc) (goal at most 1.1)"
+drag="$(median < "$work/drag-median")"; empty="$(median < "$work/empty-median")"
+echo "  median frame while dragging: ${drag} ms, empty window ${empty} ms, ratio $(echo "scale=3; $drag / $empty" | bc)"

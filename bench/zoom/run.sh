@@ -4,7 +4,8 @@
 # machine and run in turns with --uncapped --timing --frames 361; the game replays a script that opens the tutorial
 # level from the menu and, from frame 40 on, turns the wheel in and out over the top picture and drags the pictures
 # back and forth, so the measured frames (60 to 360) draw both pictures afresh at a new scale or place. Prints every
-# run, the medians, the best runs and the game's ratios to the empty window (goal: at most 1.1).
+# run, the medians, the best runs and the game's ratios to the empty window (goal: at most 1.1); beside each run's
+# mean frame its median frame, which a busy machine's stalls move less.
 # Usage: bench/zoom/run.sh [runs]   (default 5). Runs under xvfb-run when there is no display.
 set -euo pipefail
 runs="${1:-5}"
@@ -45,28 +46,31 @@ fi
     done
 } > "$work/zoom.txt"
 
-measure() { # program args... -> mean frame ms
-    "${display[@]}" "$@" --uncapped --timing --frames 361 2> /dev/null | grep -o 'FRAME_MEAN_MS=[0-9.]*' | cut -d= -f2
+measure() { # program args... -> "mean median" frame ms
+    local out
+    out="$("${display[@]}" "$@" --uncapped --timing --frames 361 2> /dev/null)"
+    echo "$(grep -o 'FRAME_MEAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2) $(grep -o 'FRAME_MEDIAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2)"
 }
 
 median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
 best() { sort -n | head -1; }
 
-: > "$work/empty"
-: > "$work/game"
+: > "$work/empty"; : > "$work/game"; : > "$work/empty-median"; : > "$work/game-median"
 for run in $(seq 1 "$runs"); do
     rm -rf "$work/data"
-    e="$(measure "$empty")"
-    g="$(measure "$game" --data-dir "$work/data" --input-script "$work/zoom.txt")"
-    echo "run $run: empty window $e ms   game zooming and panning $g ms   (mean frame, frames 60-360)"
-    echo "$e" >> "$work/empty"
-    echo "$g" >> "$work/game"
+    read -r e em <<< "$(measure "$empty")"
+    read -r g gm <<< "$(measure "$game" --data-dir "$work/data" --input-script "$work/zoom.txt")"
+    echo "run $run: empty window $e ms (median frame $em)   game zooming and panning $g ms (median frame $gm)   (mean frame, frames 60-360; load $(cut -d' ' -f1 /proc/loadavg))"
+    echo "$e" >> "$work/empty"; echo "$g" >> "$work/game"; echo "$em" >> "$work/empty-median"; echo "$gm" >> "$work/game-median"
 done
 
 e="$(median < "$work/empty")"
 g="$(median < "$work/game")"
 echo
-echo "median of $runs runs: game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
+echo "median of $runs runs (mean frame):   game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
+e="$(median < "$work/empty-median")"
+g="$(median < "$work/game-median")"
+echo "median of $runs runs (median frame): game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
 e="$(best < "$work/empty")"
 g="$(best < "$work/game")"
-echo "best of $runs runs:   game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
+echo "best of $runs runs (mean frame):     game ${g} ms, empty window ${e} ms, ratio $(echo "scale=3; $g / $e" | bc)"
