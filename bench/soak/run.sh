@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The soak: the real program in a virtual window (xvfb) plays LEVELS levels (default 200) through a generated input
 # script: the tutorial, then country after country of the built content, each level's five differences tapped by
-# their markers' names, the win panel's next-level button, and the trip on the world map to the next country.
+# their markers' names, the win panel's next-level button, and the trip on the world map to the next country; the
+# second half is played in landscape (turned in the world's settings), the last quarter in another window shape.
 # It samples the process's resident memory (RSS) every second with the number of levels begun (the level files in
 # the save folder), and collects the frames the program's --timing output names as slower than 20 ms.
 # Prints: RSS after level 20 and after the last level, their ratio (goal: within 10%), and the frames over 50 ms
@@ -45,8 +46,22 @@ f=$((f + 60)); step tap SkipTutorialButton
 play_level
 f=$((f + 90)); step tap OkButton
 played=1
+turned=0
+reshaped=0
 for code in "${countries[@]}"; do
   (( played >= LEVELS )) && break
+  if (( played > LEVELS / 2 && !turned )); then
+    # The second half in landscape, turned in the world's settings panel.
+    f=$((f + 60)); step tap SettingsButton
+    f=$((f + 45)); step tap LandscapeButton
+    f=$((f + 60))
+    turned=1
+  elif (( turned && played > LEVELS * 3 / 4 && !reshaped )); then
+    # And the window takes another landscape shape.
+    f=$((f + 30)); step resize 1100 600
+    f=$((f + 30))
+    reshaped=1
+  fi
   f=$((f + 60)); step tap "${code}_Object"
   f=$((f + 45)); step tap YesButton
   f=$((f + 420))                       # the flight
