@@ -183,8 +183,7 @@ public sealed class ContentFuzzTests : IDisposable
         try
         {
             Assert.True(run.Wait(TimeSpan.FromSeconds(20)), context + ": the start did not finish within 20 seconds");
-            string logFile = host!.Device.PersistentDataPath + LogUtils.LogFileName;
-            string[] logLines = File.Exists(logFile) ? File.ReadAllLines(logFile) : [];
+            string[] logLines = GameLog.Lines(host!.Device.PersistentDataPath);
             Assert.True(GameManager.Instance is not null, context + ": the game manager is gone");
             Assert.False(logLines.Any(l => l.StartsWith("LogType: Exception", StringComparison.Ordinal)), context + ":\n" + string.Join("\n", logLines));
         }

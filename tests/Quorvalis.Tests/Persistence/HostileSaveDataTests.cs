@@ -70,12 +70,7 @@ public sealed class HostileSaveDataTests : IDisposable
 
     private void Write(string relative, string text) => WriteBytes(relative, System.Text.Encoding.UTF8.GetBytes(text));
 
-    private void WriteBytes(string relative, byte[] bytes)
-    {
-        string path = SaveFolder + relative;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
-    }
+    private void WriteBytes(string relative, byte[] bytes) => SavedProgress.WriteFileBytes(SaveFolder, relative, bytes);
 
     private void WriteSaved(Action<GameData>? change = null)
     {

@@ -40,12 +40,7 @@ public sealed class SaveFixture : IDisposable
 
     public void WriteSave(string relative, string text) => SavedProgress.WriteFile(SaveFolder, relative, text);
 
-    public void WriteSaveBytes(string relative, byte[] bytes)
-    {
-        string path = SaveFile(relative);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, bytes);
-    }
+    public void WriteSaveBytes(string relative, byte[] bytes) => SavedProgress.WriteFileBytes(SaveFolder, relative, bytes);
 
     public void Dispose()
     {

@@ -14,6 +14,14 @@ public static class SavedProgress
         File.WriteAllText(path, text);
     }
 
+    /// <inheritdoc cref="WriteFile(string, string, string)"/>
+    public static void WriteFileBytes(string saveFolder, string relative, byte[] bytes)
+    {
+        string path = saveFolder + relative;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, bytes);
+    }
+
     /// <summary>The three progress files: the progress record, the current country and the countries played.</summary>
     public static void Write(string saveFolder, GameData progress)
     {
