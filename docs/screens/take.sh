@@ -2,7 +2,7 @@
 # Takes the gallery: every screen and panel of a level in both window shapes, in the real window under a virtual
 # display, each picture a replay of a player's moves (--input-script) from the normal start. A player fresh from the
 # tutorial flies to Spain and plays its first level: its start, found differences and a wrong tap's cross, a hint,
-# the pictures zoomed, the settings and their keys panel, the question before leaving, the lose (with the extra
+# the pictures zoomed, the picture's credits, the settings and their keys panel, the question before leaving, the lose (with the extra
 # chance's button lit over the tickets) and its reveal of the missed differences, the win; attack-time mode; the
 # tutorial. The shell's and the world's pictures have their own scripts
 # (take-shell.sh, take-world.sh, take-level-play.sh), which this one runs too when asked with --all.
@@ -55,6 +55,7 @@ level_moves() { # name -> moves
         start) ;;
         found) printf '320 tap TopDifference1\n340 tap BottomDifference3\n360 tap TopImage 0.5 0.06\n' ;;
         hint) printf '320 tap HintButton\n' ;;
+        credits) printf '320 tap InfoButtonObject\n' ;;
         zoomed) printf '320 tap TopDifference2\n340 wheel 240 270 3\n370 drag 200 260 300 300 20\n' ;;
         settings) printf '320 tap SettingsButton\n' ;;
         keys) printf '320 tap SettingsButton\n360 tap KeysButton\n' ;;
@@ -67,7 +68,7 @@ level_moves() { # name -> moves
 # The frame each level picture is taken on.
 level_frame() {
     case $1 in
-        start) echo 330 ;; found) echo 390 ;; hint) echo 350 ;; zoomed) echo 400 ;; settings) echo 370 ;;
+        start) echo 330 ;; found) echo 390 ;; hint) echo 350 ;; zoomed) echo 400 ;; credits | settings) echo 370 ;;
         keys) echo 410 ;; leave) echo 430 ;; lose) echo 460 ;; reveal) echo 520 ;; win) echo 470 ;;
     esac
 }
@@ -85,7 +86,7 @@ shoot_level() { # name picture mode [options...]
 for shape in portrait landscape; do
     flag=()
     [ "$shape" = landscape ] && flag=(--landscape)
-    for name in start found hint zoomed settings keys leave lose reveal win; do
+    for name in start found hint zoomed credits settings keys leave lose reveal win; do
         shoot_level "$name" "level-$shape-$name" PlayButton "${flag[@]}"
     done
     shoot_level found "level-$shape-attack-time" AttackTimeButton "${flag[@]}"
