@@ -103,7 +103,7 @@ public sealed class GameTour
             });
         }
 
-        if (index % 3 == 0 && index > 0)
+        if (index % 3 == 2)
         {
             bot.Do($"{country.Code} / the world's settings: the other orientation", () =>
             {
@@ -131,7 +131,7 @@ public sealed class GameTour
                 });
             }
 
-            if (n == 8 && index % 4 == 3)
+            if (n == 8 && index % 4 == 2)
             {
                 bot.Do($"{country.Code} level {n} / leaving through the settings for a life", () => LeaveThroughTheSettings(country, level));
             }
