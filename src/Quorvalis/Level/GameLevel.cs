@@ -246,12 +246,15 @@ public sealed partial class GameLevel : Component
         slicedRectangle?.Dispose();
     }
 
+    /// <summary>Whether the markers are in place and the level has begun (its first frames settle them).</summary>
+    public bool MarkersSettled => loadDifferencesCount < 0;
+
     /// <summary>
     /// Whether the back key may open the settings panel: the level runs with nothing over it (no tutorial step, no
     /// credits, no end-of-level panel, markers settled, the level playable).
     /// </summary>
     public bool BackOpensSettings =>
-        !LevelUnplayable && loadDifferencesCount < 0 && demoStep == FINISH_DEMO && backTakenOnFrame != Time.FrameCount
+        !LevelUnplayable && MarkersSettled && demoStep == FINISH_DEMO && backTakenOnFrame != Time.FrameCount
         && GameManager.Instance is { GamePaused: false } game && string.IsNullOrEmpty(game.MessageShowed);
 
     // Only a panel that has finished appearing takes the back key: one brought back this frame (from the missed

@@ -51,9 +51,10 @@ public sealed class ImageWrongPanel : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         var game = GameManager.Instance;
-        if (game is null || GameObject.Find(GameSceneNames.GameLevel)?.GetComponent<GameLevel>() is { LevelUnplayable: true })
+        if (game is null || GameObject.Find(GameSceneNames.GameLevel)?.GetComponent<GameLevel>() is { LevelUnplayable: true } or { MarkersSettled: false })
         {
-            // A level that cannot be played costs nothing.
+            // A level that cannot be played costs nothing, nor does a tap before the level has begun: the second
+            // click of a double click on "Next level" lands on the next level's pictures as it opens.
             return;
         }
 

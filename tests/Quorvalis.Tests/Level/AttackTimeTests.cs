@@ -29,9 +29,10 @@ public sealed class AttackTimeTests
     [InlineData(100, 70)]
     public void A_wrong_tap_costs_thirty_seconds_and_never_goes_below_zero(int before, int after)
     {
-        // Tapped while the markers settle, so the level does not end before the time can be read.
-        using var level = new LevelFixture(attackTime: true);
-        level.Host.RunFrames(2);
+        // Tapped while the game is held paused (as under a panel the tap went past), so the level does not end
+        // before the time can be read.
+        using var level = new LevelFixture(attackTime: true).Settle();
+        level.Game.GamePaused = true;
         level.Data.RemainingTime = before;
 
         level.TapWrong();
@@ -83,10 +84,13 @@ public sealed class AttackTimeTests
     {
         using var level = new LevelFixture(attackTime: true, progress: p => p.RemainingTime = 20);
 
-        // A wrong tap in the first frames, while the markers settle and the game is held paused, empties the clock.
-        level.Host.RunFrames(2);
+        // A wrong tap while the game is held paused empties the clock; the level is lost once it goes on.
+        level.Settle();
+        level.Game.GamePaused = true;
         level.TapWrong();
         level.Host.Advance(2);
+        level.Game.GamePaused = false;
+        level.Host.Advance(0.5f);
         Assert.Equal(PanelAnimations.FinishLose, level.StateOf(GameSceneNames.FinishPanel));
 
         level.Host.Advance(0.5f);
