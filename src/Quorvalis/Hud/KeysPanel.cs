@@ -1,8 +1,3 @@
-using Quorvalis.Audio;
-using Quorvalis.Core;
-using Quorvalis.Engine;
-using Quorvalis.Engine.Animation;
-using Quorvalis.Engine.Scenes;
 using Quorvalis.Records;
 
 namespace Quorvalis.Hud;
@@ -11,7 +6,7 @@ namespace Quorvalis.Hud;
 /// The small panel over the settings that lists the keyboard's keys. While it is open the open message is "keys",
 /// so no screen's back key acts on what lies below; closing it (its button or the back key) returns to the settings.
 /// </summary>
-public sealed class KeysPanel : Component
+public sealed class KeysPanel() : OverlayPanel(MessageName, Constants.MESSAGES.SETTINGS)
 {
     public const string PanelName = "KeysPanel";
     public const string OpenButtonName = "KeysButton";
@@ -31,40 +26,5 @@ public sealed class KeysPanel : Component
         ("F11, Alt+Enter", "full screen"),
     ];
 
-    private Animator? animator;
-
-    public bool Open => GameManager.Instance?.MessageShowed == MessageName;
-
-    public override void Awake() => animator = GetComponent<Animator>();
-
-    public override void Update()
-    {
-        if (Open && Input.BackKeyHeld)
-        {
-            Hide();
-        }
-    }
-
-    /// <summary>The settings panel's "Keys" button.</summary>
-    public void Show()
-    {
-        AudioManager.Instance?.PlayClicked();
-        if (GameManager.Instance is { } game)
-        {
-            game.MessageShowed = MessageName;
-        }
-
-        animator?.SetTrigger("Show");
-    }
-
-    public void Hide()
-    {
-        AudioManager.Instance?.PlayClicked();
-        if (GameManager.Instance is { } game && game.MessageShowed == MessageName)
-        {
-            game.MessageShowed = Constants.MESSAGES.SETTINGS;
-        }
-
-        animator?.SetTrigger("Hide");
-    }
+    public bool Open => Showing;
 }

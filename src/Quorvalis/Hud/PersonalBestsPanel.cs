@@ -1,10 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Quorvalis.Audio;
 using Quorvalis.Core;
-using Quorvalis.Engine;
-using Quorvalis.Engine.Animation;
-using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Persistence;
 using Quorvalis.Records;
@@ -16,7 +12,7 @@ namespace Quorvalis.Hud;
 /// how many of them were won without a wrong tap. Read from the bests file each time it opens. While it is open the
 /// open message is "bests", and the back key closes it instead of leaving the screen.
 /// </summary>
-public sealed class PersonalBestsPanel : Component
+public sealed class PersonalBestsPanel() : OverlayPanel(MessageName, Constants.MESSAGES.EMPTY)
 {
     public const string PanelName = "PersonalBestsPanel";
     public const string OpenButtonName = "PersonalBestsButton";
@@ -26,19 +22,7 @@ public sealed class PersonalBestsPanel : Component
 
     internal Text? linesText;
 
-    private Animator? animator;
-
     public static bool IsOpen => GameManager.Instance?.MessageShowed == MessageName;
-
-    public override void Awake() => animator = GetComponent<Animator>();
-
-    public override void Update()
-    {
-        if (IsOpen && Input.BackKeyHeld)
-        {
-            Hide();
-        }
-    }
 
     /// <summary>One line a country: "España: 2:15 for 3 levels, 1 flawless".</summary>
     public static string Lines(PersonalBests bests, Func<string, string?> countryName)
@@ -55,30 +39,12 @@ public sealed class PersonalBestsPanel : Component
         return text.Length == 0 ? NoneYet : text.ToString().TrimEnd('\n');
     }
 
-    /// <summary>The statistics screen's "Bests" button.</summary>
-    public void Show()
+    /// <summary>Read from the bests file each time the statistics screen's "Bests" button opens the panel.</summary>
+    protected override void Fill(GameManager game)
     {
-        AudioManager.Instance?.PlayClicked();
-        if (GameManager.Instance is { } game)
+        if (linesText is not null)
         {
-            game.MessageShowed = MessageName;
-            if (linesText is not null)
-            {
-                linesText.Value = Lines(new PersonalBestsFile(game.PersistentDataPath).Load(), code => game.GetCountry(code)?.CountryName);
-            }
+            linesText.Value = Lines(new PersonalBestsFile(game.PersistentDataPath).Load(), code => game.GetCountry(code)?.CountryName);
         }
-
-        animator?.SetTrigger("Show");
-    }
-
-    public void Hide()
-    {
-        AudioManager.Instance?.PlayClicked();
-        if (GameManager.Instance is { } game && game.MessageShowed == MessageName)
-        {
-            game.MessageShowed = Constants.MESSAGES.EMPTY;
-        }
-
-        animator?.SetTrigger("Hide");
     }
 }
