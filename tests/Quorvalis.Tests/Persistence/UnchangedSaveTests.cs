@@ -69,29 +69,19 @@ public sealed class UnchangedSaveTests : IDisposable
         Assert.Equal(3, disk.DurableWrites);
     }
 
-    private sealed class CountingFileSystem : ISaveFileSystem
+    private sealed class CountingFileSystem : DiskPassThrough
     {
-        private readonly DiskSaveFileSystem disk = DiskSaveFileSystem.Instance;
-
         public int DurableWrites { get; private set; }
 
         public bool FailNextReplace { get; set; }
 
-        public void CreateDirectory(string folder) => disk.CreateDirectory(folder);
-
-        public bool FileExists(string file) => disk.FileExists(file);
-
-        public long FileLength(string file) => disk.FileLength(file);
-
-        public string ReadAllText(string file) => disk.ReadAllText(file);
-
-        public void WriteNewDurably(string file, ReadOnlySpan<byte> bytes)
+        public override void WriteNewDurably(string file, ReadOnlySpan<byte> bytes)
         {
             DurableWrites++;
-            disk.WriteNewDurably(file, bytes);
+            base.WriteNewDurably(file, bytes);
         }
 
-        public void Replace(string source, string destination, string backup)
+        public override void Replace(string source, string destination, string backup)
         {
             if (FailNextReplace && File.Exists(destination))
             {
@@ -99,13 +89,7 @@ public sealed class UnchangedSaveTests : IDisposable
                 throw new IOException("No space left on device");
             }
 
-            disk.Replace(source, destination, backup);
+            base.Replace(source, destination, backup);
         }
-
-        public void Move(string source, string destination, bool overwrite) => disk.Move(source, destination, overwrite);
-
-        public void Delete(string file) => disk.Delete(file);
-
-        public IEnumerable<string> EnumerateFiles(string folder, string pattern) => disk.EnumerateFiles(folder, pattern);
     }
 }
