@@ -20,6 +20,8 @@ internal sealed class GameWindow : IDisposable
     public const int ShortSide = 540;
     public const int LongSide = 960;
 
+    private const string NoWindowMessage = "The window could not be opened (is there a display?).";
+
     /// <summary>The longest frame step; after a stall the game resumes instead of leaping ahead.</summary>
     private const float MaxFrameStep = 0.1f;
 
@@ -59,6 +61,13 @@ internal sealed class GameWindow : IDisposable
     /// <summary>Opens the window, runs the game until it closes, and returns the process's exit code.</summary>
     public static int Run(DesktopOptions options, string contentRoot, string dataDir)
     {
+        // Without a display Raylib's window cannot open, and Raylib goes on to use the graphics it never got.
+        if (NoDisplay())
+        {
+            EngineLog.Console(NoWindowMessage);
+            return 1;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         int width = options.Landscape ? LongSide : ShortSide;
         int height = options.Landscape ? ShortSide : LongSide;
@@ -83,7 +92,7 @@ internal sealed class GameWindow : IDisposable
             session = game.GetAwaiter().GetResult();
             if (!Raylib.IsWindowReady())
             {
-                EngineLog.Console("The window could not be opened (is there a display?).");
+                EngineLog.Console(NoWindowMessage);
                 return 1;
             }
 
@@ -110,6 +119,12 @@ internal sealed class GameWindow : IDisposable
             }
         }
     }
+
+    /// <summary>Whether this is a Linux or BSD session with neither an X11 nor a Wayland display to open a window on.</summary>
+    private static bool NoDisplay() =>
+        (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public void Dispose()
     {
