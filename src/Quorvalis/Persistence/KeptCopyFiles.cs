@@ -137,7 +137,8 @@ public sealed class KeptCopyFiles
     /// <summary>Whether the file or its copy is on disk.</summary>
     public bool ExistsWithCopy(string file) => SafeExists(file) || SafeExists(CopyOf(file));
 
-    private string ReadText(string file)
+    /// <summary>Reads one file whole (not its copy), refusing one too large to be a save file.</summary>
+    public string ReadText(string file)
     {
         if (files.FileExists(file) && files.FileLength(file) > SaveCodec.MaxFileBytes)
         {

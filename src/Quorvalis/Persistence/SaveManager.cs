@@ -296,14 +296,15 @@ public sealed class SaveManager
         for (int n = 1; n < countryInfo.ActualLevel; n++)
         {
             string file = LevelFile(folder, n);
-            if (!File.Exists(file))
+            if (!files.FileSystem.FileExists(file))
             {
                 continue;
             }
 
             try
             {
-                var level = SaveCodec.Decode<LevelInfo>(SaveCodec.ReadFile(file));
+                // The file alone, not its copy: the statistics only look, so nothing is restored or kept aside here.
+                var level = SaveCodec.Decode<LevelInfo>(files.ReadText(file));
                 level.Level = n;
                 level.CountryCode = countryInfo.CountryCode;
                 levels.Add(level);
