@@ -12,6 +12,10 @@ namespace Quorvalis.Level;
 /// An invisible marker over one difference of one picture. A tap on it finds the difference on both pictures; its
 /// ring (first child) and its partner's ring follow the difference's found flag every frame.
 /// </summary>
+/// <remarks>
+/// The marker keeps the level record that was current when the screen started: a win moves the country on to its
+/// next level at once, while the won pictures, and their rings, stay on screen under the win panel.
+/// </remarks>
 public sealed class Difference : Component
 {
     public const string RingShownState = "Shown";
@@ -26,12 +30,16 @@ public sealed class Difference : Component
     private Animator? correctImageAnimation;
     private Animator? parCorrectImageAnimation;
 
+    private LevelInfo? playedLevel;
+    private bool playedLevelTaken;
+
     public int DifferenceID => differenceID;
 
     public override void Start()
     {
         correctImageAnimation = FirstChildAnimator(Transform);
         parCorrectImageAnimation = parButton is null ? null : FirstChildAnimator(parButton.Transform);
+        TakePlayedLevel();
     }
 
     public override void Update()
@@ -88,20 +96,22 @@ public sealed class Difference : Component
 
     private DifferenceInfo? CurrentDifference()
     {
-        var country = GameManager.Instance?.GameData?.ActualCountryInfo;
-        if (country is null)
+        TakePlayedLevel();
+        var differences = playedLevel?.DifferencesInfo;
+        return differences is not null && differenceID >= 0 && differenceID < differences.Length ? differences[differenceID] : null;
+    }
+
+    /// <summary>Looks up, once, the record of the level this screen plays (none when the level has no record).</summary>
+    private void TakePlayedLevel()
+    {
+        if (playedLevelTaken || GameManager.Instance?.GameData?.ActualCountryInfo is not { } country)
         {
-            return null;
+            return;
         }
 
+        playedLevelTaken = true;
         int index = country.ActualLevel - 1;
-        if (index < 0 || index >= country.LevelsInfoList.Count)
-        {
-            return null;
-        }
-
-        var differences = country.LevelsInfoList[index].DifferencesInfo;
-        return differenceID >= 0 && differenceID < differences.Length ? differences[differenceID] : null;
+        playedLevel = index >= 0 && index < country.LevelsInfoList.Count ? country.LevelsInfoList[index] : null;
     }
 
     private static void ShowRing(Animator? ring, bool shown)
