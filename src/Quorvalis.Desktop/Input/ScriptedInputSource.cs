@@ -132,8 +132,39 @@ internal sealed class ScriptedInputSource(IInputSource device, IReadOnlyList<Scr
             return null;
         }
 
+        if (target.RectTransform is not null && TakesTaps(target) && !TakesTapAtCentre(target))
+        {
+            // A button of a hidden panel, or one a panel covers, is still an active object: tapping its spot would
+            // press whatever lies there instead (a picture's wrong tap, say).
+            EngineLog.Console($"Input script: frame {step.Frame}: '{step.ObjectName}' cannot be pressed now (hidden or covered); the step is skipped");
+            return null;
+        }
+
         var screen = ScreenPoints.PointIn(target, step.X, step.Y);
         return new Vector2(screen.X, Screen.Height - screen.Y);
+    }
+
+    /// <summary>Whether the object itself answers taps (a button, say).</summary>
+    private static bool TakesTaps(GameObject target) =>
+        target.Components.Any(c => c is IPointerClickHandler && c.IsActiveAndEnabled);
+
+    /// <summary>Whether a tap at the object's centre reaches it first, as the event system hands out clicks.</summary>
+    private static bool TakesTapAtCentre(GameObject target)
+    {
+        if (EngineHost.Current is not { } host)
+        {
+            return true;
+        }
+
+        for (Transform? t = host.EventSystem.Raycast(ScreenPoints.CenterOf(target))?.Transform; t is not null; t = t.Parent)
+        {
+            if (TakesTaps(t.GameObject))
+            {
+                return t.GameObject == target;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The script's mouse for this frame, in place of the device's.</summary>
