@@ -2,10 +2,10 @@
 # Takes the gallery: every screen and panel of a level in both window shapes, in the real window under a virtual
 # display, each picture a replay of a player's moves (--input-script) from the normal start. A player fresh from the
 # tutorial flies to Spain and plays its first level: its start, found differences and a wrong tap's cross, a hint,
-# the pictures zoomed, the picture's credits, the settings and their keys panel, the question before leaving, the lose (with the extra
-# chance's button lit over the tickets) and its reveal of the missed differences, the win; attack-time mode; the
-# tutorial. The shell's and the world's pictures have their own scripts
-# (take-shell.sh, take-world.sh, take-level-play.sh), which this one runs too when asked with --all.
+# the pictures zoomed, the picture's credits, the settings and their keys panel, the extra chance offered over the
+# tickets after two wrong taps, the question before leaving, the lose and its reveal of the missed differences, the
+# win; attack-time mode; the tutorial. The shell's, the world's, level play's and the play aids' pictures have their
+# own scripts (take-shell.sh, take-world.sh, take-level-play.sh, take-play-aids.sh); --all runs the first and third.
 # Usage: docs/screens/take.sh [--all] [OUT_DIR]   (default /tmp/quorvalis-gallery: PNG, and JPEG quality 85 in jpg/)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -59,6 +59,7 @@ level_moves() { # name -> moves
         zoomed) printf '320 tap TopDifference2\n340 wheel 240 270 3\n370 drag 200 260 300 300 20\n' ;;
         settings) printf '320 tap SettingsButton\n' ;;
         keys) printf '320 tap SettingsButton\n360 tap KeysButton\n' ;;
+        extra) printf '320 tap TopImage 0.5 0.06\n340 tap BottomImage 0.03 0.5\n' ;;
         leave) printf '320 tap TopImage 0.5 0.06\n340 tap SettingsButton\n380 tap HomeButton\n' ;;
         lose) printf '320 tap TopImage 0.5 0.06\n340 tap BottomImage 0.03 0.5\n360 tap TopImage 0.97 0.5\n' ;;
         reveal) printf '320 tap TopImage 0.5 0.06\n340 tap BottomImage 0.03 0.5\n360 tap TopImage 0.97 0.5\n460 tap ShowDifferencesButton\n' ;;
@@ -69,7 +70,7 @@ level_moves() { # name -> moves
 level_frame() {
     case $1 in
         start) echo 330 ;; found) echo 390 ;; hint) echo 350 ;; zoomed) echo 400 ;; credits | settings) echo 370 ;;
-        keys) echo 410 ;; leave) echo 430 ;; lose) echo 460 ;; reveal) echo 520 ;; win) echo 470 ;;
+        keys) echo 410 ;; extra) echo 380 ;; leave) echo 430 ;; lose) echo 460 ;; reveal) echo 520 ;; win) echo 470 ;;
     esac
 }
 
@@ -86,7 +87,7 @@ shoot_level() { # name picture mode [options...]
 for shape in portrait landscape; do
     flag=()
     [ "$shape" = landscape ] && flag=(--landscape)
-    for name in start found hint zoomed credits settings keys leave lose reveal win; do
+    for name in start found hint zoomed credits settings keys extra leave lose reveal win; do
         shoot_level "$name" "level-$shape-$name" PlayButton "${flag[@]}"
     done
     shoot_level found "level-$shape-attack-time" AttackTimeButton "${flag[@]}"
