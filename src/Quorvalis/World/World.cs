@@ -118,6 +118,9 @@ public sealed class World : Component
         {
             plane.Landed -= AfterLanding;
         }
+
+        // The last travel question's flag was decoded for this scene alone.
+        Panel?.ReleaseFlag();
     }
 
     public override void Update()

@@ -71,6 +71,13 @@ public sealed class WorldMessagePanel
         SetShown(image, flag is not null);
     }
 
+    /// <summary>Frees the flag the panel made, as its scene goes; nothing else holds it.</summary>
+    public void ReleaseFlag()
+    {
+        flagShown?.Dispose();
+        flagShown = null;
+    }
+
     public void Show() => Animator?.SetTrigger("Show");
 
     public void Hide() => Animator?.SetTrigger("Hide");
