@@ -8,6 +8,7 @@ using Quorvalis.Engine.Audio;
 using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Rendering;
+using Quorvalis.Persistence;
 
 namespace Quorvalis.Desktop;
 
@@ -17,11 +18,15 @@ namespace Quorvalis.Desktop;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private GameSession(EngineHost host, IAudioBackend audio, ScriptedInputSource? script)
+    // The saves of the run are written on a thread of their own, so no frame waits for the disk.
+    private readonly BackgroundSaveWriter saveWriter;
+
+    private GameSession(EngineHost host, IAudioBackend audio, ScriptedInputSource? script, BackgroundSaveWriter saveWriter)
     {
         Host = host;
         Audio = audio;
         Script = script;
+        this.saveWriter = saveWriter;
     }
 
     public EngineHost Host { get; }
@@ -63,7 +68,9 @@ internal sealed class GameSession : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
         });
-        var session = new GameSession(host, audio, script);
+        var saveWriter = new BackgroundSaveWriter();
+        SaveWriters.Current = saveWriter;
+        var session = new GameSession(host, audio, script, saveWriter);
         GameSetup.Register(host);
         DemoScene.Register(host);
         if (options.Scene is { } scene && !host.Scenes.Contains(scene))
@@ -118,6 +125,10 @@ internal sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // The program ends only when the saves are on the disk (or the wait is given up), told while the run's log is
+        // still open; a save the closing scenes make is then written at once.
+        saveWriter.Dispose();
+        SaveWriters.Current = ImmediateSaveWriter.Instance;
         Host.Dispose();
         (Audio as IDisposable)?.Dispose();
     }

@@ -8,18 +8,21 @@ using Quorvalis.Records;
 // Plays as fast as it can until it is killed: finds the five differences of the current level one by one, each with
 // its level save and a progress save, then wins the level and starts the next one. A test kills it at random moments
 // and checks that every file or its copy still decodes and that no completed save is lost. Prints "ready" once the
-// first complete save is on disk, then "saved LEVEL SCORE" after each completed progress save.
-if (args.Length != 2 || !int.TryParse(args[1], out int playedCountries))
+// first complete save is on disk, then "saved LEVEL SCORE" after each completed progress save. With "background" the
+// saves go through the window's background writer, and a save counts as completed once the writer has it on disk.
+if (args.Length is not (2 or 3) || !int.TryParse(args[1], out int playedCountries) || (args.Length == 3 && args[2] != "background"))
 {
-    Console.Error.WriteLine("usage: Quorvalis.SaveCrashChild <data folder> <played countries>");
+    Console.Error.WriteLine("usage: Quorvalis.SaveCrashChild <data folder> <played countries> [background]");
     return 2;
 }
+
+BackgroundSaveWriter? writer = args.Length == 3 ? new BackgroundSaveWriter() : null;
 
 string dataFolder = args[0];
 var clock = new SystemClock();
 LogUtils.Begin(dataFolder, clock);
 GameData progress = SaveProgress.Create(playedCountries);
-var store = new SaveManager(dataFolder, clock, new PreferenceStore(dataFolder), () => progress);
+var store = new SaveManager(dataFolder, clock, new PreferenceStore(dataFolder), () => progress, writer: writer);
 var config = new ConfigData { AudioOn = true, MusicSelected = 1, ColorSelected = "ColorOneButton", TextColor = "#000000" };
 
 CountryInfo current = progress.ActualCountryInfo;
@@ -35,6 +38,7 @@ for (int n = 1; n <= actualLevel; n++)
 current.ActualLevel = actualLevel;
 store.SaveGameData();
 store.SaveConfigData(config);
+WaitForTheDisk();
 Console.Out.WriteLine("ready");
 Console.Out.Flush();
 
@@ -66,10 +70,20 @@ for (long round = 0; current.ActualLevel < current.LastLevel; round++)
     store.SaveConfigData(config);
 }
 
+writer?.Dispose();
 return 0;
 
 void Saved()
 {
+    WaitForTheDisk();
     Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"saved {current.ActualLevel} {progress.Score}"));
     Console.Out.Flush();
+}
+
+void WaitForTheDisk()
+{
+    if (writer is not null && !writer.Drain(TimeSpan.FromSeconds(30)))
+    {
+        throw new TimeoutException("The background writer did not write the saves within 30 s");
+    }
 }

@@ -17,15 +17,18 @@ public sealed class KeptCopyFiles
 
     private readonly ISaveFileSystem files;
     private readonly Action<string> log;
+    private readonly ISaveWriter writer;
 
     // What each file was last written with: a save that would write the same text again leaves the file (and its
     // copy) alone, as each write flushes to the device, which a frame cannot wait for.
     private readonly Dictionary<string, string> lastWritten = new(StringComparer.Ordinal);
 
-    public KeptCopyFiles(ISaveFileSystem files, Action<string> log)
+    /// <param name="writer">Who carries out the writes; by default the run's writer (<see cref="SaveWriters.Current"/>).</param>
+    public KeptCopyFiles(ISaveFileSystem files, Action<string> log, ISaveWriter? writer = null)
     {
         this.files = files;
         this.log = log;
+        this.writer = writer ?? SaveWriters.Current;
     }
 
     public ISaveFileSystem FileSystem => files;
@@ -34,8 +37,13 @@ public sealed class KeptCopyFiles
 
     public static string UnreadableOf(string file) => file + UnreadableSuffix;
 
-    /// <summary>Replaces the file's content with the text (UTF-8, no byte-order mark), keeping the previous file as its copy.</summary>
-    public void Write(string file, string text)
+    /// <summary>
+    /// Replaces the file's content with the text (UTF-8, no byte-order mark), keeping the previous file as its copy.
+    /// A failure throws, or, when the writer queues the write, reaches <paramref name="failedLater"/> on its thread.
+    /// </summary>
+    public void Write(string file, string text, Action<Exception>? failedLater = null) => writer.Write(file, text, WriteNow, failedLater);
+
+    private void WriteNow(string file, string text)
     {
         byte[] bytes = Utf8NoBom.GetBytes(text);
         if (Unchanged(file, text, bytes.Length))
@@ -134,12 +142,23 @@ public sealed class KeptCopyFiles
         throw primaryFailure;
     }
 
-    /// <summary>Whether the file or its copy is on disk.</summary>
-    public bool ExistsWithCopy(string file) => SafeExists(file) || SafeExists(CopyOf(file));
+    /// <summary>Whether the file or its copy is on disk (or a write of the file is on its way).</summary>
+    public bool ExistsWithCopy(string file) => Exists(file) || SafeExists(CopyOf(file));
 
-    /// <summary>Reads one file whole (not its copy), refusing one too large to be a save file.</summary>
+    /// <summary>Whether the file is on disk or a write of it is on its way.</summary>
+    public bool Exists(string file) => writer.TryGetUnwritten(file, out _) || SafeExists(file);
+
+    /// <summary>
+    /// Reads one file whole (not its copy), refusing one too large to be a save file. A write of the file still on its
+    /// way is what the file holds.
+    /// </summary>
     public string ReadText(string file)
     {
+        if (writer.TryGetUnwritten(file, out string unwritten))
+        {
+            return unwritten;
+        }
+
         if (files.FileExists(file) && files.FileLength(file) > SaveCodec.MaxFileBytes)
         {
             throw new InvalidDataException($"{Path.GetFileName(file)} is {files.FileLength(file)} bytes, too large for a save file");

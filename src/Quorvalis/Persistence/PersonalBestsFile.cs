@@ -45,7 +45,7 @@ public sealed class PersonalBestsFile
         try
         {
             files.FileSystem.CreateDirectory(Path.GetDirectoryName(file)!);
-            files.Write(file, SaveCodec.Encode(bests.ToData()) + "\n");
+            files.Write(file, SaveCodec.Encode(bests.ToData()) + "\n", e => Log("SavePersonalBests => " + e.Message));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 using Quorvalis.Engine.Diagnostics;
@@ -31,17 +32,22 @@ public sealed class SaveManager
     private readonly Func<GameData?> currentProgress;
     private readonly KeptCopyFiles files;
 
+    // Writes that failed on the save writer's thread, waiting for the game's thread to report them.
+    private readonly ConcurrentQueue<Exception> laterFailures = new();
+
     /// <param name="persistentDataPath">The data folder, without a trailing separator.</param>
     /// <param name="clock">The wall clock that stamps a first-run progress record.</param>
     /// <param name="preferences">Where the advertising cooldown is kept beside the files.</param>
     /// <param name="currentProgress">The game's live progress record, which the progress save writes.</param>
     /// <param name="fileSystem">The disk, unless a test hands in one that fails.</param>
-    public SaveManager(string persistentDataPath, IClock clock, PreferenceStore preferences, Func<GameData?> currentProgress, ISaveFileSystem? fileSystem = null)
+    /// <param name="writer">Who carries out the writes; by default the run's writer (<see cref="SaveWriters.Current"/>).</param>
+    public SaveManager(
+        string persistentDataPath, IClock clock, PreferenceStore preferences, Func<GameData?> currentProgress, ISaveFileSystem? fileSystem = null, ISaveWriter? writer = null)
     {
         this.clock = clock;
         this.preferences = preferences;
         this.currentProgress = currentProgress;
-        files = new KeptCopyFiles(fileSystem ?? DiskSaveFileSystem.Instance, AddLog);
+        files = new KeptCopyFiles(fileSystem ?? DiskSaveFileSystem.Instance, AddLog, writer);
 
         savePersistentFolder = persistentDataPath + Constants.FOLDERS.SAVE;
         configDataFile = savePersistentFolder + Constants.FILES.CONFIG_DATA;
@@ -85,7 +91,7 @@ public sealed class SaveManager
     }
 
     public bool SaveConfigData(ConfigData configData) =>
-        TryWrite("SaveConfigData => ", () => files.Write(configDataFile, SaveCodec.Encode(configData)));
+        TryWrite("SaveConfigData => ", failedLater => files.Write(configDataFile, SaveCodec.Encode(configData), failedLater));
 
     public GameData GetGameData()
     {
@@ -129,7 +135,7 @@ public sealed class SaveManager
     }
 
     /// <summary>Writes the played list of the game's live progress record, whatever record the caller holds.</summary>
-    public bool SaveCountriesPlayedInfo() => TryWrite("SaveCountryInfo => ", () =>
+    public bool SaveCountriesPlayedInfo() => TryWrite("SaveCountryInfo => ", failedLater =>
     {
         List<CountryInfo> played = currentProgress()?.CountriesPlayedInfo
             ?? throw new InvalidOperationException("There is no list of played countries");
@@ -139,14 +145,14 @@ public sealed class SaveManager
             text.Append(SaveCodec.Encode(country)).Append(LineEnd);
         }
 
-        files.Write(countriesPlayedInfoFile, text.ToString());
+        files.Write(countriesPlayedInfoFile, text.ToString(), failedLater);
     });
 
     public bool SaveActualCountryInfo(CountryInfo actualCountryInfo) =>
-        TryWrite("SaveActualCountryInfo => ", () => files.Write(actualCountryInfoFile, SaveCodec.Encode(actualCountryInfo) + LineEnd));
+        TryWrite("SaveActualCountryInfo => ", failedLater => files.Write(actualCountryInfoFile, SaveCodec.Encode(actualCountryInfo) + LineEnd, failedLater));
 
     /// <summary>Writes the found differences of the country's current level to that level's own file.</summary>
-    public void SaveLevelInfoDifferences(CountryInfo actualCountryInfo) => _ = TryWrite("SaveLevelInfoDifferences => ", () =>
+    public void SaveLevelInfoDifferences(CountryInfo actualCountryInfo) => _ = TryWrite("SaveLevelInfoDifferences => ", failedLater =>
     {
         string folder = LevelFolder(actualCountryInfo);
         files.FileSystem.CreateDirectory(folder);
@@ -159,7 +165,7 @@ public sealed class SaveManager
         }
 
         LevelInfo level = actualCountryInfo.LevelsInfoList[index];
-        files.Write(LevelFile(folder, actualCountryInfo.ActualLevel), SaveCodec.Encode(level) + LineEnd);
+        files.Write(LevelFile(folder, actualCountryInfo.ActualLevel), SaveCodec.Encode(level) + LineEnd, failedLater);
     });
 
     /// <summary>The tutorial country as a first run has it, with no levels read.</summary>
@@ -209,9 +215,9 @@ public sealed class SaveManager
 
     private bool SaveGameData(GameData gameData)
     {
-        bool written = TryWrite("SaveGameData => ", () =>
+        bool written = TryWrite("SaveGameData => ", failedLater =>
         {
-            files.Write(gameDataFile, SaveCodec.Encode(gameData) + LineEnd);
+            files.Write(gameDataFile, SaveCodec.Encode(gameData) + LineEnd, failedLater);
             preferences.SetInt(Constants.PLAYER_PREFS_ATTRIBUTES.AD_COOLDOWN, gameData.AdCooldown);
         });
         return written && SaveCountriesPlayedInfo() && SaveActualCountryInfo(gameData.ActualCountryInfo);
@@ -296,7 +302,7 @@ public sealed class SaveManager
         for (int n = 1; n < countryInfo.ActualLevel; n++)
         {
             string file = LevelFile(folder, n);
-            if (!files.FileSystem.FileExists(file))
+            if (!files.Exists(file))
             {
                 continue;
             }
@@ -361,25 +367,45 @@ public sealed class SaveManager
         return record;
     }
 
-    /// <summary>Runs one save; a failure is logged under the operation's own prefix and reported, never thrown.</summary>
-    private bool TryWrite(string logPrefix, Action write)
+    /// <summary>
+    /// Reports the writes that failed on the save writer's thread since the last call (already logged there). The
+    /// game's thread calls this each frame, so the player hears of a failed save on the frame after it.
+    /// </summary>
+    public void ReportWriteFailures()
+    {
+        while (laterFailures.TryDequeue(out Exception? e))
+        {
+            Report(e);
+        }
+    }
+
+    /// <summary>
+    /// Runs one save, the text encoded here (the records change while a queued write waits); a failure is logged under
+    /// the operation's own prefix and reported, never thrown. A write that fails later, on the writer's thread, is
+    /// logged there and reported by <see cref="ReportWriteFailures"/>.
+    /// </summary>
+    private bool TryWrite(string logPrefix, Action<Action<Exception>> write)
     {
         try
         {
-            write();
+            write(e =>
+            {
+                Log(logPrefix, e);
+                laterFailures.Enqueue(e);
+            });
             return true;
         }
         catch (Exception e)
         {
-            WriteFailed(logPrefix, e);
+            Log(logPrefix, e);
+            Report(e);
             return false;
         }
     }
 
-    /// <summary>Logs a failed write; the first one that says the folder cannot be written is reported once.</summary>
-    private void WriteFailed(string prefix, Exception e)
+    /// <summary>The first failed write that says the folder cannot be written is reported once.</summary>
+    private void Report(Exception e)
     {
-        Log(prefix, e);
         if (FirstProblem is not null || e is not (IOException or UnauthorizedAccessException))
         {
             return;

@@ -35,8 +35,13 @@ public sealed class SaveProblemNotice : Component
 
     public override void Start() => Watch();
 
-    // The game manager's store may come after this object; the problem it already met is shown all the same.
-    public override void Update() => Watch();
+    // The game manager's store may come after this object; the problem it already met is shown all the same. A save
+    // that failed on the writer's thread is reported here, on the game's thread.
+    public override void Update()
+    {
+        Watch();
+        watched?.ReportWriteFailures();
+    }
 
     public override void OnDestroy()
     {

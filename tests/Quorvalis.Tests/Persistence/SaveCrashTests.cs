@@ -10,7 +10,8 @@ namespace Quorvalis.Tests.Persistence;
 /// A game killed in the middle of saving must never lose a save: a child program plays (finds differences, wins
 /// levels) as fast as it can and is killed at random moments. After each kill every file or its kept copy decodes,
 /// the store reads everything without a fallback, and the progress on disk is at least what the child last reported
-/// as saved: only the level in play, since its last save, can be lost.
+/// as saved: only the level in play, since its last save, can be lost. Every other kill the child saves through the
+/// window's background writer.
 /// </summary>
 [Collection("Host")]
 public sealed class SaveCrashTests : IDisposable
@@ -29,7 +30,7 @@ public sealed class SaveCrashTests : IDisposable
         for (int kill = 0; kill < 32; kill++)
         {
             (int Level, int Score) reported;
-            using (Process process = StartChild(child))
+            using (Process process = StartChild(child, background: kill % 2 == 1))
             {
                 Assert.Equal("ready", process.StandardOutput.ReadLine());
                 var lastSaved = Task.Run(() => LastSaved(process.StandardOutput));
@@ -114,7 +115,7 @@ public sealed class SaveCrashTests : IDisposable
         }
     }
 
-    private Process StartChild(string child)
+    private Process StartChild(string child, bool background)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -125,6 +126,11 @@ public sealed class SaveCrashTests : IDisposable
         start.ArgumentList.Add(child);
         start.ArgumentList.Add(save.DataPath);
         start.ArgumentList.Add(PlayedCountries.ToString(CultureInfo.InvariantCulture));
+        if (background)
+        {
+            start.ArgumentList.Add("background");
+        }
+
         return Process.Start(start) ?? throw new InvalidOperationException("The save loop did not start");
     }
 
