@@ -220,7 +220,8 @@ public sealed partial class GameLevel
         var game = Game;
         var data = game.GameData;
         var country = data.ActualCountryInfo;
-        if (CurrentLevel() is { } level)
+        var level = CurrentLevel();
+        if (level is not null)
         {
             level.levelDuration = 0;
             foreach (var difference in level.DifferencesInfo)
@@ -235,7 +236,12 @@ public sealed partial class GameLevel
         hud?.UpdateNormalModeLifes();
         game.UpdateCountriesPlayed();
         game.SaveGameData();
-        game.SaveManager.SaveLevelInfoDifferences(country);
+
+        // A country won to its end has no current level: there is no level file to write.
+        if (level is not null)
+        {
+            game.SaveManager.SaveLevelInfoDifferences(country);
+        }
 
         game.GamePaused = false;
         country.ExtraLifeOrTimeRequested = false;
