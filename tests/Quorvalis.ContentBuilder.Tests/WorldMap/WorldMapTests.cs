@@ -127,6 +127,26 @@ public sealed class WorldMapTests(WorldMapFixture world) : IClassFixture<WorldMa
         Assert.True(sea.Blue > sea.Red + 60, $"sea is {sea}");
     }
 
+    [Theory]
+    [InlineData(100, 1100)]
+    [InlineData(2251, 1000)]
+    [InlineData(0, 0)]
+    [InlineData(4095, 2047)]
+    public void The_menus_copy_is_a_quarter_of_the_map_each_pixel_the_average_of_its_block(int mapX, int mapY)
+    {
+        using var background = SKBitmap.Decode(Path.Combine(world.Root, WorldMapStage.BackgroundPath));
+        using var menu = SKBitmap.Decode(Path.Combine(world.Root, WorldMapStage.MenuPicturePath));
+        Assert.Equal((1024, 512), (menu.Width, menu.Height));
+
+        int x = mapX / WorldMapStage.MenuReduction, y = mapY / WorldMapStage.MenuReduction;
+        var block = Enumerable.Range(0, 16).Select(i => background.GetPixel((x * 4) + (i % 4), (y * 4) + (i / 4))).ToList();
+        var shown = menu.GetPixel(x, y);
+        Assert.Equal(block.Sum(c => c.Red) / 16, shown.Red);
+        Assert.Equal(block.Sum(c => c.Green) / 16, shown.Green);
+        Assert.Equal(block.Sum(c => c.Blue) / 16, shown.Blue);
+        Assert.Equal(255, shown.Alpha);
+    }
+
     [Fact]
     public void Building_twice_gives_the_same_bytes()
     {
@@ -142,6 +162,7 @@ public sealed class WorldMapTests(WorldMapFixture world) : IClassFixture<WorldMa
             }
 
             Assert.Equal(File.ReadAllBytes(Path.Combine(world.Root, WorldMapStage.BackgroundPath)), File.ReadAllBytes(Path.Combine(again, WorldMapStage.BackgroundPath)));
+            Assert.Equal(File.ReadAllBytes(Path.Combine(world.Root, WorldMapStage.MenuPicturePath)), File.ReadAllBytes(Path.Combine(again, WorldMapStage.MenuPicturePath)));
         }
         finally
         {

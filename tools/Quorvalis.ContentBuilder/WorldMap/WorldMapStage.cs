@@ -7,19 +7,23 @@ using SkiaSharp;
 namespace Quorvalis.ContentBuilder.WorldMap;
 
 /// <summary>
-/// Writes the world map: the background "World/worldmap.png", one white sprite per country "World/Sprites/{code}.png",
-/// and "World/worldmap.txt" with each country's sprite box, parking point and tap circle (see docs/content-world.md).
+/// Writes the world map: the background "World/worldmap.png", its quarter-size copy for the menu's backdrop
+/// "World/worldmap-menu.png", one white sprite per country "World/Sprites/{code}.png", and "World/worldmap.txt" with each country's sprite box, parking point and tap circle (see docs/content-world.md).
 /// </summary>
 public sealed class WorldMapStage : IContentStage
 {
     public const int MapWidth = 4096;
     public const string BackgroundPath = "World/worldmap.png";
+    public const string MenuPicturePath = "World/worldmap-menu.png";
+
+    /// <summary>Each side of the menu's copy is this many times smaller than the map's.</summary>
+    public const int MenuReduction = 4;
     public const string DataPath = "World/worldmap.txt";
     public const string SpriteFolder = "World/Sprites";
 
     public string Name => "world map";
 
-    public int Version => 2;
+    public int Version => 3;
 
     public void Build(BuildContext context)
     {
@@ -38,6 +42,11 @@ public sealed class WorldMapStage : IContentStage
         using (var background = WorldMapPainter.PaintBackground(outlines))
         {
             WritePng(context.ContentRoot, BackgroundPath, background);
+
+            // The menu drifts a faint copy of the map behind its buttons; a small picture of its own spares the
+            // menu the full map's decode (some 75 MB) while the player only looks at the buttons.
+            using var menu = Shrink(background, MenuReduction);
+            WritePng(context.ContentRoot, MenuPicturePath, menu);
         }
 
         PlanePainter.Write(context.ContentRoot);
@@ -60,6 +69,46 @@ public sealed class WorldMapStage : IContentStage
         }
 
         return text.ToString();
+    }
+
+    /// <summary>Each pixel the average of a block of the map's: plain arithmetic, so every build gives the same bytes.</summary>
+    public static SKBitmap Shrink(SKBitmap map, int reduction)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        ArgumentOutOfRangeException.ThrowIfLessThan(reduction, 1);
+        int width = Math.Max(1, map.Width / reduction);
+        int height = Math.Max(1, map.Height / reduction);
+        var small = new SKBitmap(new SKImageInfo(width, height, map.ColorType, map.AlphaType));
+        ReadOnlySpan<byte> from = map.GetPixelSpan();
+        Span<byte> to = small.GetPixelSpan();
+        int fromRow = map.RowBytes;
+        int toRow = small.RowBytes;
+        for (int y = 0; y < height; y++)
+        {
+            int y0 = y * map.Height / height;
+            int y1 = Math.Max(y0 + 1, (y + 1) * map.Height / height);
+            for (int x = 0; x < width; x++)
+            {
+                int x0 = x * map.Width / width;
+                int x1 = Math.Max(x0 + 1, (x + 1) * map.Width / width);
+                int count = (y1 - y0) * (x1 - x0);
+                for (int channel = 0; channel < 4; channel++)
+                {
+                    int sum = 0;
+                    for (int sy = y0; sy < y1; sy++)
+                    {
+                        for (int sx = x0; sx < x1; sx++)
+                        {
+                            sum += from[(sy * fromRow) + (sx * 4) + channel];
+                        }
+                    }
+
+                    to[(y * toRow) + (x * 4) + channel] = (byte)(sum / count);
+                }
+            }
+        }
+
+        return small;
     }
 
     private static void WritePng(string root, string relative, SKBitmap bitmap)
