@@ -75,8 +75,12 @@ public static class GameSetup
 
         if (GameManager.Instance is { } game)
         {
-            // The world's pictures decode on a worker meanwhile, so the world opens without waiting for them.
-            WorldPictures.Preload(game.ContentRootPath, host.Device.Platform, host.Images);
+            // A level or the world asked by name sets off at once, so the world's pictures start decoding as they
+            // do when the player presses play; the normal start leaves them until then (see MySceneManager).
+            if (sceneName is Constants.SCENE.WORLD_PORTRAIT or Constants.SCENE.WORLD_LANDSCAPE or Constants.SCENE.GAME_PORTRAIT or Constants.SCENE.GAME_LANDSCAPE)
+            {
+                WorldPictures.Preload(game.ContentRootPath, host.Device.Platform, host.Images);
+            }
 
             // A world asked by name opens as the menu opens it: free, greeting a player fresh from the tutorial.
             if (sceneName is Constants.SCENE.WORLD_PORTRAIT or Constants.SCENE.WORLD_LANDSCAPE)

@@ -8,8 +8,9 @@ using Quorvalis.World;
 namespace Quorvalis.Shell;
 
 /// <summary>
-/// The world map drifting faintly behind the menu. The menu never waits for the map: until the world's pictures are
-/// decoded (they decode on a worker as the game starts) the plain backdrop shows, then a quarter-size copy of the map (<see cref="MenuMapThumbnail"/>) fades in. Its copies,
+/// The world map drifting faintly behind the menu. The menu never waits for the map: until its small copy
+/// (<see cref="MenuMapPicture"/>, decoded on a worker) is ready the plain backdrop shows, then the copy fades in. Content
+/// without that copy makes one from the world's full map instead (<see cref="MenuMapThumbnail"/>), starting its decode. Its copies,
 /// as high as the screen and side by side, ride on a <see cref="Map"/> that passes one map width and jumps back, which
 /// the wrapping map hides. The picture follows the <see cref="Map"/> in whole screen pixels only, so most frames are
 /// the same as the last and cheap to draw. Without a world map the menu simply has no backdrop.
@@ -26,6 +27,7 @@ public sealed class MenuMapBackdrop : Component
 
     private enum Phase
     {
+        Reading,
         Waiting,
         Shrinking,
         Absent,
@@ -33,6 +35,7 @@ public sealed class MenuMapBackdrop : Component
     }
 
     private Phase phase;
+    private Task<Sprite?>? small;
     private Task<Sprite>? thumbnail;
     private Vector2 builtSize;
     private Transform? path;
@@ -51,6 +54,27 @@ public sealed class MenuMapBackdrop : Component
 
     public override void Update()
     {
+        if (phase == Phase.Reading)
+        {
+            small ??= MenuMapPicture.Of(Application.ContentRoot, Application.Platform, Application.Images);
+            if (!small.IsCompleted)
+            {
+                return;
+            }
+
+            if (small.IsCompletedSuccessfully && small.Result is { } picture)
+            {
+                thumbnail = Task.FromResult(picture);
+                phase = Phase.Shrinking;
+            }
+            else
+            {
+                // Older content: the copy is made from the full map, whose decode this starts.
+                WorldPictures.Preload(Application.ContentRoot, Application.Platform, Application.Images);
+                phase = Phase.Waiting;
+            }
+        }
+
         if (phase == Phase.Waiting)
         {
             if (!WorldPictures.TryGetDecoded(Application.ContentRoot, Application.Platform, Application.Images, out var pictures))

@@ -4,6 +4,7 @@ using Quorvalis.Engine.Platform;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Persistence;
 using Quorvalis.Records;
+using Quorvalis.World;
 
 namespace Quorvalis.Shell;
 
@@ -57,9 +58,17 @@ public sealed class MySceneManager : Component, ISceneNavigator
 
     public void OpenMenuScene() => Open(Constants.SCENE.MENU_PORTRAIT, Constants.SCENE.MENU_LANDSCAPE);
 
-    public void OpenWorldScene() => Open(Constants.SCENE.WORLD_PORTRAIT, Constants.SCENE.WORLD_LANDSCAPE);
+    public void OpenWorldScene()
+    {
+        StartWorldDecode();
+        Open(Constants.SCENE.WORLD_PORTRAIT, Constants.SCENE.WORLD_LANDSCAPE);
+    }
 
-    public void OpenGameScene() => Open(Constants.SCENE.GAME_PORTRAIT, Constants.SCENE.GAME_LANDSCAPE);
+    public void OpenGameScene()
+    {
+        StartWorldDecode();
+        Open(Constants.SCENE.GAME_PORTRAIT, Constants.SCENE.GAME_LANDSCAPE);
+    }
 
     public void OpenStatsScene() => Open(Constants.SCENE.STATS_PORTRAIT, Constants.SCENE.STATS_LANDSCAPE);
 
@@ -69,6 +78,12 @@ public sealed class MySceneManager : Component, ISceneNavigator
 
     /// <summary>Turns the device to the run's orientation; each screen calls this as it starts (a window reshapes itself).</summary>
     public void ApplyScreenOrientation() => Screen.Orientation = ScreenOrientationSet;
+
+    /// <summary>
+    /// The world's map decodes on a worker once the player sets off to play (a level or the world), not while the
+    /// menu waits: the menu at rest never holds its 75 MB, and a player leaving a level finds the world ready.
+    /// </summary>
+    public static void StartWorldDecode() => WorldPictures.Preload(Application.ContentRoot, Application.Platform, Application.Images);
 
     private void Open(string portrait, string landscape) => SceneManager.LoadScene(Landscape ? landscape : portrait);
 }

@@ -10,7 +10,8 @@ namespace Quorvalis.World;
 /// <summary>
 /// The world map's pictures: the background, each country's sprite and the plane, decoded once per run and kept,
 /// so the world opens without decoding a 4096-pixel picture. <see cref="Preload"/> starts the decoding on a worker
-/// as the game starts; <see cref="Get"/> waits for it (or decodes) when the world first opens. What cannot be read is
+/// once the player sets off to play (some 120 MB the menu at rest does without); <see cref="Get"/> waits for it (or
+/// decodes) when the world first opens. What cannot be read is
 /// left out and logged when the world asks for it.
 /// </summary>
 public sealed class WorldPictures
@@ -74,8 +75,8 @@ public sealed class WorldPictures
     {
         ArgumentNullException.ThrowIfNull(contentRoot);
         ArgumentNullException.ThrowIfNull(decoder);
-        Task<WorldPictures> load = LoadOf(contentRoot, platform, decoder).Value;
-        pictures = load.IsCompletedSuccessfully ? load.Result : null;
+        // Asking never starts the decoding: only a player setting off to play does (see Preload).
+        pictures = Loads.TryGetValue(contentRoot, out var load) && load.IsValueCreated && load.Value.IsCompletedSuccessfully ? load.Value.Result : null;
         return pictures is not null;
     }
 

@@ -5,6 +5,7 @@ using Quorvalis.Engine.Scenes;
 using Quorvalis.Shell;
 using Quorvalis.Util;
 using Quorvalis.Engine.UI;
+using Quorvalis.Tests.Support;
 using Quorvalis.Tests.World;
 using Quorvalis.World;
 
@@ -27,7 +28,7 @@ public sealed class MenuMapBackdropTests
         try
         {
             using var game = new ShellFixture(landscape: landscape, beforeStart: _ => scope = ContentFiles.Use(held));
-            Assert.True(SpinWait.SpinUntil(() => held.Reading, TimeSpan.FromSeconds(10)));
+            Assert.True(game.Host.RunUntil(() => held.Reading, 10));
             game.Host.RunFrames(30);
 
             // The decoding is still stuck on the map picture, and the menu has gone on without it.
@@ -118,6 +119,51 @@ public sealed class MenuMapBackdropTests
     }
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    [InlineData(false, 3)]
+    public void With_the_menus_own_small_map_the_menu_at_rest_never_decodes_the_world_map_until_play_is_pressed(bool landscape, int level)
+    {
+        // Level 3 of a country of two: Play opens the world rather than a level.
+        var reads = new MapReads();
+        IDisposable? scope = null;
+        try
+        {
+            using var game = new ShellFixture(ShellFixture.Progress("ES", level), landscape, beforeStart: host =>
+            {
+                WriteMenuPicture(host, FixturePng.Encode(SmallWidth, SmallWidth / 2, (x, _) => (40, (byte)x, 200)));
+                scope = ContentFiles.Use(reads);
+            });
+            Assert.True(game.Host.RunUntil(() => Backdrop.Opacity == 1, 10));
+            game.Host.RunFrames(60);
+
+            Assert.Equal(SmallWidth, ShownMap.Width);
+            Assert.False(reads.MapRead, "the menu at rest read the world map");
+            Assert.False(WorldPictures.TryGetDecoded(Application.ContentRoot, Application.Platform, Application.Images, out _));
+
+            game.Tap(MenuNames.PlayButton);
+
+            Assert.True(game.Host.RunUntil(() => WorldPictures.TryGetDecoded(Application.ContentRoot, Application.Platform, Application.Images, out _), 10));
+            Assert.True(reads.MapRead);
+            Assert.Equal(level > 2 ? game.World : game.Game, game.ActiveScene);
+        }
+        finally
+        {
+            scope?.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_broken_small_map_is_logged_and_the_menu_makes_its_copy_from_the_world_map()
+    {
+        using var game = new ShellFixture(beforeStart: host => WriteMenuPicture(host, [1, 2, 3, 4]));
+        Assert.True(game.Host.RunUntil(() => Backdrop.Picture is not null, 10));
+
+        Assert.Equal(WorldFixture.MapWidth / MenuMapThumbnail.Reduction, ShownMap.Width);
+        Assert.Contains(game.LogLines(), line => line.StartsWith("MenuMapPicture", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(6, 2, 2, new[] { 15, 75, 135 })]
     [InlineData(5, 1, 2, new[] { 15, 90 })]
     [InlineData(3, 3, 4, new[] { 30 })]
@@ -162,6 +208,14 @@ public sealed class MenuMapBackdropTests
     private static MenuMapBackdrop Backdrop =>
         GameObject.Find(MenuNames.MenuMapBackdrop)?.GetComponent<MenuMapBackdrop>() ?? throw new InvalidOperationException("No backdrop on the menu");
 
+    private const int SmallWidth = 80;
+
+    private static Engine.Assets.Sprite ShownMap =>
+        Backdrop.Picture!.Children[0].GameObject.GetComponent<Image>()!.Sprite ?? throw new InvalidOperationException("The backdrop shows no picture");
+
+    private static void WriteMenuPicture(Engine.Hosting.HeadlessHost host, byte[] bytes) =>
+        File.WriteAllBytes(Path.Combine(host.Device.ContentRoot, MenuMapPicture.Path.TrimStart('/')), bytes);
+
     private static float PathX => Backdrop.MapPath!.LocalPosition.X;
 
     private static void AssertFollowsInWholePixels()
@@ -192,6 +246,24 @@ public sealed class MenuMapBackdropTests
         }
 
         Assert.True(reached >= Screen.Width, "the right edge of the screen is bare");
+    }
+
+    /// <summary>The disk, noting whether the world map's picture was ever read.</summary>
+    private sealed class MapReads : IContentFiles
+    {
+        private volatile bool mapRead;
+
+        public bool MapRead => mapRead;
+
+        public bool FileExists(string path) => DiskContentFiles.Instance.FileExists(path);
+
+        public bool DirectoryExists(string path) => DiskContentFiles.Instance.DirectoryExists(path);
+
+        public byte[] ReadAllBytes(string path)
+        {
+            mapRead |= path.EndsWith("/worldmap.png", StringComparison.Ordinal);
+            return DiskContentFiles.Instance.ReadAllBytes(path);
+        }
     }
 
     /// <summary>The disk, except that the world map's picture is held back until released, as a slow decode would be.</summary>

@@ -143,6 +143,7 @@ public sealed class ShellFixture : IDisposable
         Host.Dispose();
         LogUtils.Reset();
         WorldPictures.Forget(content.Root);
+        MenuMapPicture.Forget(content.Root);
         content.Dispose();
     }
 
