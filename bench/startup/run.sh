@@ -122,7 +122,7 @@ for shape in portrait landscape; do
     flag=()
     [ "$shape" = landscape ] && flag=(--landscape)
     saves="$(fresh_data "saves-$shape")"
-    "$game" --content "$content" --data-dir "$saves" --input-script "$work/to-world.txt" --frames 300 "${flag[@]}" > /dev/null 2>&1
+    "$game" --content "$content" --data-dir "$saves" --input-script "$work/to-world.txt" --frames 300 "${flag[@]}" > /dev/null 2>&1 || true
 
     for r in $(seq 1 "$runs"); do
         run empty "$empty" --uncapped --timing --frames 361 "${flag[@]}"
@@ -152,13 +152,15 @@ for shape in portrait landscape; do
         --timing --frames "$play_frames" "${flag[@]}"
     cp "$work/play.out" "$work/play-$shape.out"
     record play-rss "$shape" "$(peak_mb play)"
+    # The world opened from the menu a second after the start, then again after Spain's last level.
     record world-open "$shape" "$(value 'SCENE_FIRST_FRAME_MS\[World[A-Za-z]*\]' < "$work/play.out")"
+    record world-back "$shape" "$({ grep -o 'SCENE_FIRST_FRAME_MS\[World[A-Za-z]*\]=[0-9.]*' "$work/play.out" || true; } | tail -n 1 | cut -d= -f2)"
     # Frames of the level screen after its first that took over 20 ms between frames: taps and wins (a frame that
     # opens a scene is counted apart); the slowest interval, and the slowest work (input, step and drawing).
     grep '^SLOW_FRAME_MS=.*SCENE=Game' "$work/play.out" > "$work/play-slow-lines" || true
     grep -o 'SLOW_FRAME_MS=[0-9.]*' "$work/play-slow-lines" | cut -d= -f2 | sort -n | tail -1 > "$work/play-slow.$shape" || true
     grep -o 'WORK_MS=[0-9.]*' "$work/play-slow-lines" | cut -d= -f2 | sort -n | tail -1 > "$work/play-work.$shape" || true
-    grep -o 'WORK_MS=[0-9.]*' "$work/play-slow-lines" | cut -d= -f2 | awk '$1 > 20' | wc -l > "$work/play-workcount.$shape"
+    { grep -o 'WORK_MS=[0-9.]*' "$work/play-slow-lines" || true; } | cut -d= -f2 | awk '$1 > 20' | wc -l > "$work/play-workcount.$shape"
     # The game screen opened after a won level (its first opening came from the flight).
     grep -o 'SCENE_FIRST_FRAME_MS\[Game[A-Za-z]*\]=[0-9.]*' "$work/play.out" | tail -n +2 | cut -d= -f2 > "$work/next-level.$shape" || true
     echo "$shape session done" >&2
@@ -190,7 +192,8 @@ for shape in portrait landscape; do
     row "steady frame: level while zooming" ms empty-rest game-zoom "at most 1.1" "$shape"
     row "peak memory at rest" MB empty-rss game-rss "at most 1.5" "$shape"
     row "peak memory while playing 10 levels" MB empty-rss play-rss "at most 1.5" "$shape"
-    printf '| world first frame, a second after the start | %s | | %s ms | | under 100 ms |\n' "$shape" "$(med world-open "$shape")"
+    printf '| world first frame, from the menu a second after the start | %s | | %s ms | | under 100 ms |\n' "$shape" "$(med world-open "$shape")"
+    printf '| world first frame, after a country'"'"'s last level | %s | | %s ms | | under 100 ms |\n' "$shape" "$(med world-back "$shape")"
     printf '| world first frame, 50 ms after the first frame | %s | | %s ms | | |\n' "$shape" "$(med world-rush "$shape")"
     printf '| next level, its first frame (median, slowest) | %s | | %s ms, %s ms | | under 30 ms |\n' "$shape" \
         "$(median < "$work/next-level.$shape")" "$(sort -n "$work/next-level.$shape" | tail -1)"
