@@ -26,6 +26,13 @@ public sealed class MainMenu : Component
     private Text? noLifeLifeCooldownText;
     private bool noLifeMessagePanelShowed;
     private string? noLifeCooldownString;
+    private float? worldWaited;
+
+    /// <summary>
+    /// How long Play keeps the menu, at most, while the world's pictures finish decoding: the menu goes on drawing
+    /// instead of the world's first frame standing still. A decode slower than this finishes inside that frame.
+    /// </summary>
+    public const float WorldWaitSeconds = 0.4f;
 
     private static GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("The menu needs the game manager");
 
@@ -72,6 +79,8 @@ public sealed class MainMenu : Component
 
     public override void Update()
     {
+        OpenWorldOnceDecoded();
+
         if (UIManager.HasInstance && UIManager.Instance is { } hud)
         {
             hud.UpdateLifesCount();
@@ -110,6 +119,11 @@ public sealed class MainMenu : Component
     /// <summary>The two play buttons: true for attack-time mode.</summary>
     public void GoPlay(bool attackTimeMode)
     {
+        if (worldWaited is not null)
+        {
+            return;
+        }
+
         var game = Game;
         if (game.GameData.Lifes <= 0)
         {
@@ -201,7 +215,26 @@ public sealed class MainMenu : Component
             return;
         }
 
-        scenes.OpenWorldScene();
+        MySceneManager.StartWorldDecode();
+        worldWaited = 0;
+        OpenWorldOnceDecoded();
+    }
+
+    private void OpenWorldOnceDecoded()
+    {
+        if (worldWaited is not { } waited)
+        {
+            return;
+        }
+
+        if (waited < WorldWaitSeconds && !WorldPictures.HasFinished(Application.ContentRoot))
+        {
+            worldWaited = waited + Time.DeltaTime;
+            return;
+        }
+
+        worldWaited = null;
+        MySceneManager.Instance?.OpenWorldScene();
     }
 
     /// <summary>The shared message panel with only its OK button.</summary>

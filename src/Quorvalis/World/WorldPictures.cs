@@ -80,6 +80,10 @@ public sealed class WorldPictures
         return pictures is not null;
     }
 
+    /// <summary>Whether the decoding has been started and has ended, well or not.</summary>
+    public static bool HasFinished(string contentRoot) =>
+        Loads.TryGetValue(contentRoot, out var load) && load.IsValueCreated && load.Value.IsCompleted;
+
     /// <summary>Forgets every decoded world (a test's content folder is gone once the test ends).</summary>
     public static void Forget(string contentRoot) => Loads.TryRemove(contentRoot, out _);
 

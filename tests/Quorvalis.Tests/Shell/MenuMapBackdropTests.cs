@@ -153,6 +153,50 @@ public sealed class MenuMapBackdropTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_to_the_world_keeps_the_menu_going_while_the_map_decodes_and_never_longer_than_its_wait(bool stuck)
+    {
+        var held = new HeldMapPicture();
+        IDisposable? scope = null;
+        try
+        {
+            using var game = new ShellFixture(ShellFixture.Progress("ES", 3), beforeStart: host =>
+            {
+                WriteMenuPicture(host, FixturePng.Encode(SmallWidth, SmallWidth / 2, (_, _) => (40, 90, 200)));
+                scope = ContentFiles.Use(held);
+            });
+            game.Host.RunFrames(10);
+
+            game.Host.Tap(MenuNames.PlayButton);
+            Assert.True(SpinWait.SpinUntil(() => held.Reading, TimeSpan.FromSeconds(10)));
+            game.Host.Advance(MainMenu.WorldWaitSeconds / 2);
+            Assert.Equal(game.Menu, game.ActiveScene);
+
+            if (stuck)
+            {
+                // Past the wait the world opens anyway, its first frame finishing the decode.
+                _ = Task.Delay(300).ContinueWith(_ => held.Release(), TaskScheduler.Default);
+                game.Host.Advance(MainMenu.WorldWaitSeconds);
+            }
+            else
+            {
+                held.Release();
+                Assert.True(game.Host.RunUntil(() => WorldPictures.HasFinished(Application.ContentRoot), 10));
+                game.Host.RunFrames(2);
+            }
+
+            Assert.Equal(game.World, game.ActiveScene);
+            Assert.NotNull(GameObject.Find("ES_Object"));
+        }
+        finally
+        {
+            held.Release();
+            scope?.Dispose();
+        }
+    }
+
     [Fact]
     public void A_broken_small_map_is_logged_and_the_menu_makes_its_copy_from_the_world_map()
     {
