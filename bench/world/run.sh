@@ -15,16 +15,8 @@ repo="$(cd "$(dirname "$0")/../.." && pwd)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
-case "$(uname -m)" in
-    aarch64 | arm64) rid=linux-arm64 ;;
-    *) rid=linux-x64 ;;
-esac
-game_dir="$repo/src/Quorvalis.Desktop/bin/Release/net10.0/$rid/publish"
-empty_dir="$repo/bench/startup/EmptyWindow/bin/Release/net10.0/$rid/publish"
-dotnet publish -c Release -r "$rid" --self-contained false "$repo/src/Quorvalis.Desktop" -o "$game_dir" -v quiet -nologo > /dev/null
-dotnet publish -c Release -r "$rid" --self-contained false "$repo/bench/startup/EmptyWindow" -o "$empty_dir" -v quiet -nologo > /dev/null
-game="$game_dir/Quorvalis.Desktop"
-empty="$empty_dir/EmptyWindow"
+# shellcheck source=../publish.sh
+source "$repo/bench/publish.sh"
 
 display=()
 if [ -z "${DISPLAY:-}" ] && [ -z "${WAYLAND_DISPLAY:-}" ]; then
