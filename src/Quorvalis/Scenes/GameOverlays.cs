@@ -28,20 +28,12 @@ internal static class GameOverlays
         UnplayablePanel(canvas, shape, theme, level);
     }
 
-    private static GameObject Card(string name, Transform parent, Vector2 size, Color color)
-    {
-        var card = Ui.Centered(name, parent, Vector2.Zero, size);
-        Ui.Outline(Ui.Fill(card, color, 48, takesTaps: true), Color.White, 8);
-        return card;
-    }
+    private static GameObject Card(string name, Transform parent, Vector2 size, Color color) =>
+        MenuWidgets.Card(name, parent, size, color);
 
-    private static Text Title(string name, Transform card, Vector2 cardSize, string value, Color color)
-    {
-        var title = Ui.Label(name, card, new Vector2(0, (cardSize.Y / 2) - 110), new Vector2(cardSize.X - 80, 120), value, 84, color);
-        title.OutlineWidth = 3;
-        title.OutlineColor = Color.White.WithAlpha(0.6f);
-        return title;
-    }
+    // The game screen's cards carry their title a little lower than the menus' do.
+    private static Text Title(string name, Transform card, Vector2 cardSize, string value, Color color) =>
+        MenuWidgets.Title(name, card, cardSize, value, color, topInset: 110);
 
     private static void InfoPanel(Transform canvas, GameScreenShape shape, Theme theme, GameLevel level)
     {

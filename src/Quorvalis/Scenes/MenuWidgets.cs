@@ -34,9 +34,10 @@ internal static class MenuWidgets
         return card;
     }
 
-    public static Text Title(string name, Transform card, Vector2 cardSize, string value, Color color)
+    /// <summary>A card's title, <paramref name="topInset"/> layout units below the card's top edge.</summary>
+    public static Text Title(string name, Transform card, Vector2 cardSize, string value, Color color, float topInset = 100)
     {
-        var title = Ui.Label(name, card, new Vector2(0, (cardSize.Y / 2) - 100), new Vector2(cardSize.X - 80, 120), value, 84, color);
+        var title = Ui.Label(name, card, new Vector2(0, (cardSize.Y / 2) - topInset), new Vector2(cardSize.X - 80, 120), value, 84, color);
         title.OutlineWidth = 3;
         title.OutlineColor = Color.White.WithAlpha(0.6f);
         return title;
