@@ -73,8 +73,9 @@ public sealed partial class GameLevel
         var country = Country;
         if (InTutorial)
         {
-            // The tutorial has no flag: its flag images go.
+            // The tutorial has no flag: its flag images go, and the win panel says where to go next in their place.
             UIManager.Instance?.UpdateCountryFlag(null);
+            GameObject.FindIncludingInactive(GameSceneNames.WinTutorialText)?.SetActive(true);
             return;
         }
 

@@ -11,6 +11,9 @@ public sealed partial class GameLevel
     /// <summary>Pixels of the rectangle figure's edges kept unstretched: its line and rounded corners.</summary>
     private const float SlicedFigureBorder = 80;
 
+    /// <summary>What the tutorial's win panel says where other levels show the country's flag.</summary>
+    public const string TutorialWonText = "You found all five! Now pick a country on the world map.";
+
     private GameObject? highlighted;
     private bool highlightCircle;
     private Sprite? slicedRectangle;

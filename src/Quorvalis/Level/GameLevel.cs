@@ -409,6 +409,7 @@ public sealed partial class GameLevel : Component
     {
         game.SaveManager.SaveGameData();
         UIManager.Instance?.UpdateLifesCount();
+        HideSkipDemoButton();
         finishPanelAnimation?.SetTrigger("Lose");
     }
 
@@ -436,8 +437,12 @@ public sealed partial class GameLevel : Component
         game.UpdateCountriesPlayed();
         game.SaveGameData();
         PrepareNextLevelPictures(game);
+        HideSkipDemoButton();
         finishPanelAnimation?.SetTrigger("Finish");
     }
+
+    // The tutorial's "Skip level" sits outside the end-of-level panel; once the level is over it has nothing to skip.
+    private void HideSkipDemoButton() => skipDemoButtonObject?.SetActive(false);
 
     /// <summary>Starts decoding the next level's pictures while the win panel is shown (plain content folders only).</summary>
     private void PrepareNextLevelPictures(GameManager game)

@@ -43,6 +43,9 @@ public static class GameSceneNames
     public const string WinPanel = "WinPanel";
     public const string WinFirstPanel = "WinFirstPanel";
     public const string WinMessage = "WinMessage";
+
+    /// <summary>In the tutorial, which has no flag, the win panel tells the new player where to go next instead.</summary>
+    public const string WinTutorialText = "WinTutorialText";
     public const string LosePanel = "LosePanel";
     public const string LoseFirstPanel = "LoseFirstPanel";
     public const string LoseImage = "LoseImage";

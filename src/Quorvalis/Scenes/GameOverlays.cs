@@ -65,6 +65,9 @@ internal static class GameOverlays
         var flagImage = Ui.Fill(flag, Color.Clear, 10);
         flagImage.PreserveAspect = true;
         hud.winCountryFlag = flagImage;
+        var tutorialText = Ui.Label(GameSceneNames.WinTutorialText, win.Transform, new Vector2(0, 20), new Vector2(size.X - 140, 170), GameLevel.TutorialWonText, 46, theme.Text);
+        tutorialText.Wrap = true;
+        tutorialText.GameObject.SetActive(false);
         Ui.Label(GameSceneNames.WinMessage, win.Transform, new Vector2(0, -125), new Vector2(size.X - 120, 90), "1 / 1 completed", 60, theme.Text);
         GameScreenAids.AddBestLine(win.Transform, size, theme);
         Ui.CaptionButton(GameSceneNames.NextLevelButton, win.Transform, new Vector2(0, -(size.Y / 2) + 235), new Vector2(520, 130), "Next level", Palette.Good, level.NextLevel);

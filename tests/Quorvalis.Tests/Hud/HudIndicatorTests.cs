@@ -156,16 +156,19 @@ public sealed class HudIndicatorTests
             Assert.NotNull(flag.Sprite);
             Assert.Equal(24, flag.Sprite!.Width);
         }
+
+        Assert.False(GameObject.FindIncludingInactive("WinTutorialText")!.ActiveSelf);
     }
 
     [Fact]
-    public void The_tutorial_has_no_flags_for_the_rest_of_the_scene()
+    public void The_tutorial_has_no_flags_for_the_rest_of_the_scene_and_its_win_panel_says_where_to_go_instead()
     {
         using var level = new LevelFixture(country: "DM").Settle();
         level.Host.RunFrames(2);
 
         Assert.Null(GameObject.FindIncludingInactive("CountryFlag"));
         Assert.Null(GameObject.FindIncludingInactive("WinCountryFlag"));
+        Assert.True(GameObject.FindIncludingInactive("WinTutorialText")!.ActiveSelf);
     }
 
     private static string TextOf(string name) =>

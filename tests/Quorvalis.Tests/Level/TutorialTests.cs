@@ -123,6 +123,7 @@ public sealed class TutorialTests
 
         Assert.Equal(PanelAnimations.FinishWin, level.StateOf("FinishPanel"));
         Assert.Equal(5, level.Data.Lifes);
+        Assert.Null(GameObject.Find("SkipDemoButton")); // nothing left to skip beside the win panel
         level.Tap("NextLevelButton");
         Assert.True(level.Host.WaitForScene(Constants.SCENE.WORLD_PORTRAIT, 2), $"opened {SceneManager.ActiveSceneName}");
         Assert.Equal(5, level.Data.Lifes);
