@@ -8,7 +8,7 @@ using Quorvalis.Records;
 namespace Quorvalis.Level;
 
 /// <summary>
-/// "Show differences" on the lose panel: rings over every difference the player did not find, on both pictures,
+/// "Show answers" on the lose panel: rings over every difference the player did not find, on both pictures,
 /// under a layer that takes every tap, so nothing is found and nothing is lost while they show. The rings are only
 /// shown: no record, score, ticket or life changes, and nothing is saved.
 /// </summary>

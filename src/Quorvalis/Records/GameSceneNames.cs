@@ -70,7 +70,7 @@ public static class GameSceneNames
     public const string LevelErrorTitle = "LevelErrorTitle";
     public const string LevelErrorBackButton = "LevelErrorBackButton";
 
-    /// <summary>"Show differences" on the lose panel, and the layer of choices it shows over the rings.</summary>
+    /// <summary>"Show answers" on the lose panel, and the layer of choices it shows over the rings.</summary>
     public const string ShowDifferencesButton = "ShowDifferencesButton";
     public const string RevealMissedPanel = "RevealMissedPanel";
     public const string RevealTryAgainButton = "RevealTryAgainButton";

@@ -8,7 +8,7 @@ using Quorvalis.Records;
 namespace Quorvalis.Scenes;
 
 /// <summary>
-/// What "Show differences" needs on the game screen: a pulsing ring of its own colour on every marker, and a layer
+/// What "Show answers" needs on the game screen: a pulsing ring of its own colour on every marker, and a layer
 /// over the whole screen that takes every tap, with a strip at the bottom holding the lose panel's choices.
 /// </summary>
 internal static class RevealMissedOverlay
@@ -42,7 +42,7 @@ internal static class RevealMissedOverlay
         return reveal;
     }
 
-    /// <summary>The lose panel's "Show differences", in the row of "Try again", which moves over to make room.</summary>
+    /// <summary>The lose panel's "Show answers", in the row of "Try again", which moves over to make room.</summary>
     public static void AddShowButton(Transform losePanel, Vector2 cardSize, RevealMissed reveal)
     {
         var size = new Vector2((cardSize.X - 130) / 2, 120);
@@ -53,7 +53,15 @@ internal static class RevealMissedOverlay
             retry.AnchoredPosition = new Vector2(-(size.X / 2) - 15, y);
         }
 
-        Ui.CaptionButton(GameSceneNames.ShowDifferencesButton, losePanel, new Vector2((size.X / 2) + 15, y), size, "Show differences", RingColor, reveal.ShowDifferences);
+        var show = Ui.CaptionButton(GameSceneNames.ShowDifferencesButton, losePanel, new Vector2((size.X / 2) + 15, y), size, "Show answers", RingColor, reveal.ShowDifferences);
+
+        // Half a card is narrow in portrait: the caption shrinks onto one line rather than crowding two.
+        if (show.Transform.Find(GameSceneNames.ShowDifferencesButton + "Caption")?.GameObject.GetComponent<Text>() is { } caption)
+        {
+            caption.Wrap = false;
+            caption.BestFit = true;
+            caption.MinFontSize = size.Y * 0.25f;
+        }
     }
 
     private static void Rings(Button[]? markers, GameObject?[] rings, GameScreenShape shape)
