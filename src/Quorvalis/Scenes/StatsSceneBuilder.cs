@@ -55,7 +55,7 @@ public static class StatsSceneBuilder
         stats.continentsText = Block(StatsNames.ContinentsList, card.Transform, continents + new Vector2(0, -40), new Vector2(column, 320), 46, theme);
         stats.continentsText.Alignment = TextAnchor.UpperCenter;
 
-        Ui.Label("BestTimesTitle", card.Transform, times, new Vector2(column, 60), "Times of won levels", 44, theme.Text);
+        Ui.Label("BestTimesTitle", card.Transform, times, new Vector2(column, 60), "Won levels and their times", 44, theme.Text);
         float timesHeight = landscape ? 560 : 440;
         stats.bestTimesText = Block(StatsNames.BestTimesText, card.Transform, times + new Vector2(0, -40), new Vector2(column, timesHeight), 38, theme);
 

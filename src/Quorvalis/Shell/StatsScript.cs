@@ -95,7 +95,7 @@ public sealed class StatsScript : Component
 
     /// <summary>
     /// One line per played country with its won levels: the level's number and its time as "m:ss" (attack-time mode
-    /// measures it), or "-" for a level won without the clock.
+    /// measures it), or the number alone for a level won without the clock.
     /// </summary>
     internal static string BestTimeLines(GameManager game)
     {
@@ -111,8 +111,11 @@ public sealed class StatsScript : Component
             text.Append(country.CountryName ?? country.CountryCode).Append(':');
             foreach (var level in levels)
             {
-                text.Append("  #").Append(level.Level.ToString(CultureInfo.InvariantCulture)).Append(' ')
-                    .Append(level.levelDuration > 0 ? MyUtils.MinutesAndSeconds(level.levelDuration) : "-");
+                text.Append("  #").Append(level.Level.ToString(CultureInfo.InvariantCulture));
+                if (level.levelDuration > 0)
+                {
+                    text.Append(' ').Append(MyUtils.MinutesAndSeconds(level.levelDuration));
+                }
             }
 
             text.Append('\n');

@@ -39,8 +39,9 @@ public sealed class NewPlayerPathTests
         game.Host.RunFrames(1);
         Assert.Equal("0 / 3", game.TextOf(StatsNames.CountriesStatsText));
         Assert.Equal("1 / 5", game.TextOf(StatsNames.LevelsStatsText));
-        Assert.StartsWith("España:  #1 ", game.TextOf(StatsNames.BestTimesText), StringComparison.Ordinal);
-        Assert.Equal(mode == MenuNames.AttackTimeButton, !game.TextOf(StatsNames.BestTimesText).EndsWith('-'));
+        Assert.StartsWith("España:  #1", game.TextOf(StatsNames.BestTimesText), StringComparison.Ordinal);
+        // Attack-time mode measures the level's time; a normal-mode win shows its number alone.
+        Assert.Equal(mode == MenuNames.AttackTimeButton, System.Text.RegularExpressions.Regex.IsMatch(game.TextOf(StatsNames.BestTimesText), @"#1 \d+:\d\d$"));
 
         game.Tap(StatsNames.StatsBackButton, settle: 0);
         Assert.True(game.WaitFor(game.Menu));

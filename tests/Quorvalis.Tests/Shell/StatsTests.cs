@@ -72,7 +72,7 @@ public sealed class StatsTests
         game.WaitFor(game.Stats);
         game.Host.RunFrames(1);
 
-        Assert.Equal("España:  #1 1:05  #2 -", game.TextOf(StatsNames.BestTimesText));
+        Assert.Equal("España:  #1 1:05  #2", game.TextOf(StatsNames.BestTimesText));
     }
 
     [Fact]
