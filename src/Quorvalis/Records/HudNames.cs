@@ -20,6 +20,11 @@ public static class HudNames
     public const string LevelsStatsTitle = "LevelsStatsTitle";
     public const string LevelsStatsTexxt = "LevelsStatsTexxt";
 
+    /// <summary>The HUD chips' own texts; the band's colour shows through a chip, so they follow the theme's text colour.</summary>
+    public const string LifeCountText = "LifeCountText";
+    public const string LifeCooldownText = "LifeCooldownText";
+    public const string DifferenceCountText = "DifferenceCountText";
+
     /// <summary>Panels the colour theme paints with the background colour, when the screen has them.</summary>
     public static readonly IReadOnlyList<string> ThemedPanels =
     [
@@ -33,6 +38,6 @@ public static class HudNames
     [
         GameSceneNames.RemainingTimeText, GameSceneNames.LoseText, GameSceneNames.HeartLessText, NextStepText, NextStepHeartCountText,
         GameSceneNames.WinMessage, GameSceneNames.Author, GameSceneNames.Url, CountriesStatsTitle, CountriesStatsText, LevelsStatsTitle,
-        LevelsStatsTexxt,
+        LevelsStatsTexxt, LifeCountText, LifeCooldownText, DifferenceCountText, GameSceneNames.WinTutorialText,
     ];
 }

@@ -74,8 +74,8 @@ internal static class GameHud
         float h = shape.ChipHeight;
         var chip = Chip("LifesObject", band, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(EdgeMargin, 0), new Vector2(h * 1.65f, h));
         HudIcons.Heart("LifeHeart", chip.Transform, new Vector2(-h * 0.46f, h * 0.12f), h * 0.5f, Palette.Heart);
-        hud.lifeCountText = Ui.Label("LifeCountText", chip.Transform, new Vector2(h * 0.3f, h * 0.12f), new Vector2(h * 0.9f, h * 0.5f), "x 5", h * 0.38f, theme.Text);
-        hud.lifeCooldownText = Ui.Label("LifeCooldownText", chip.Transform, new Vector2(0, -h * 0.3f), new Vector2(h * 1.4f, h * 0.3f), "--:--", h * 0.24f, theme.Text);
+        hud.lifeCountText = Ui.Label(HudNames.LifeCountText, chip.Transform, new Vector2(h * 0.3f, h * 0.12f), new Vector2(h * 0.9f, h * 0.5f), "x 5", h * 0.38f, theme.Text);
+        hud.lifeCooldownText = Ui.Label(HudNames.LifeCooldownText, chip.Transform, new Vector2(0, -h * 0.3f), new Vector2(h * 1.4f, h * 0.3f), "--:--", h * 0.24f, theme.Text);
     }
 
     /// <summary>The tickets (normal mode) or the remaining time (attack-time mode); pressed, it takes the extra chance.</summary>
@@ -137,7 +137,7 @@ internal static class GameHud
         var count = Chip(GameSceneNames.DifferencesCount, band, Ui.Center, Ui.Center, Vector2.Zero, new Vector2(h * 2.1f, h));
         var ring = Ui.Centered("DifferencesCountRing", count.Transform, new Vector2(-h * 0.68f, 0), new Vector2(h * 0.46f, h * 0.46f));
         Ui.Outline(Ui.Ellipse(ring, Palette.Good.WithAlpha(0.2f)), Palette.Good, h * 0.06f);
-        hud.differenceCountText = Ui.Label("DifferenceCountText", count.Transform, new Vector2(h * 0.25f, 0), new Vector2(h * 1.3f, h * 0.62f), "0 / 5", h * 0.44f, theme.Text);
+        hud.differenceCountText = Ui.Label(HudNames.DifferenceCountText, count.Transform, new Vector2(h * 0.25f, 0), new Vector2(h * 1.3f, h * 0.62f), "0 / 5", h * 0.44f, theme.Text);
 
         float hb = shape.HintButton;
         var hint = Ui.Box(GameSceneNames.HintButton, band, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-EdgeMargin, 0), new Vector2(hb, hb));

@@ -24,8 +24,8 @@ public static class MenuNames
     public const string NoLifeRemainingTime = "NoLife_RemainingTime";
     public const string NoLifeCloseButton = "NoLifeCloseButton";
     public const string ChangeOrientationPanel = "ChangeOrientationPanel";
-    public const string LifeCountText = "LifeCountText";
-    public const string LifeCooldownText = "LifeCooldownText";
+    public const string LifeCountText = Records.HudNames.LifeCountText;
+    public const string LifeCooldownText = Records.HudNames.LifeCooldownText;
 
     /// <summary>What the menu says when the level it should open does not exist and no world can be opened instead.</summary>
     public const string LevelCannotBeLoaded = "This level cannot be loaded";

@@ -11,7 +11,8 @@ public sealed class ColourThemeTests
 {
     private static readonly string[] Panels = ["TopPanel", "BottomPanel", "GamePanel", "LosePanel", "WinPanel", "InfoMainPanel"];
 
-    private static readonly string[] Texts = ["RemainingTimeText", "LoseText", "HeartLessText", "WinMessage", "Author", "URL"];
+    private static readonly string[] Texts =
+        ["RemainingTimeText", "LoseText", "HeartLessText", "WinMessage", "Author", "URL", "LifeCountText", "LifeCooldownText", "DifferenceCountText"];
 
     [Theory]
     [InlineData("ColorTwoButton", "#FFFFFF", "#0000FF")]
