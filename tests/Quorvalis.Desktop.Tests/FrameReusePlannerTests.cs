@@ -73,7 +73,9 @@ public sealed class FrameReusePlannerTests
 
     public static TheoryData<string, DrawCommand[], DrawCommand[], int> Changes => new()
     {
-        { "a change inside a clip keeps only what came before the clip", [Clear, Rect(0), Push, Rect(20), Rect(40), Pop], [Clear, Rect(0), Push, Rect(20), Rect(40, 12), Pop], 2 },
+        { "a change inside a clip keeps what the clip drew before it", [Clear, Rect(0), Push, Rect(20), Rect(40), Pop], [Clear, Rect(0), Push, Rect(20), Rect(40, 12), Pop], 4 },
+        { "a change first in a clip keeps what came before the clip", [Clear, Rect(0), Push, Rect(20), Pop], [Clear, Rect(0), Push, Rect(20, 12), Pop], 2 },
+        { "a change after a clip ends the copy at the clip's last drawing", [Clear, Rect(0), Push, Rect(20), Pop, Rect(40)], [Clear, Rect(0), Push, Rect(20), Pop, Rect(40, 12)], 4 },
         { "a frame that changes from its start keeps nothing", [Clear, Rect(0)], [Clear with { Color = Color.White }, Rect(0)], -1 },
         { "a longer frame keeps the whole of the last one", [Clear, Rect(0), Rect(20)], [Clear, Rect(0), Rect(20), Rect(40)], 3 },
         { "a shorter frame keeps what it still shares", [Clear, Rect(0), Rect(20)], [Clear, Rect(0)], 2 },
@@ -86,7 +88,7 @@ public sealed class FrameReusePlannerTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void The_kept_beginning_ends_where_the_frames_part_and_outside_every_clip(string what, DrawCommand[] before, DrawCommand[] after, int capture)
+    public void The_kept_beginning_ends_after_the_last_drawing_the_frames_share(string what, DrawCommand[] before, DrawCommand[] after, int capture)
     {
         var plans = PlanAll((before, 100), (after, 100));
 

@@ -143,6 +143,61 @@ public sealed unsafe class FrameReuseWindowTests
         }
     }
 
+    /// <summary>
+    /// Two pictures in clips, a ring of the given size over the top one reaching past its clip's lower edge, and a
+    /// see-through marker over the bottom one.
+    /// </summary>
+    private static DrawCommand[] RingInClipFrame(Sprite picture, float ringSize) =>
+    [
+        new() { Kind = DrawKind.Clear, Color = Color.FromBytes(120, 180, 235) },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(40, 10), Size = new Vector2(50, 16), Color = Color.FromBytes(240, 220, 120), CornerRadius = 6, PixelScale = 1 },
+        new() { Kind = DrawKind.PushClip, Center = new Vector2(80, 40.25f), Size = new Vector2(Width, 40.5f) },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(70, 45), Size = new Vector2(200, 70), Sprite = picture, Color = Color.White, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(100, 55), Size = new Vector2(ringSize, ringSize), Ellipse = true, OutlineOnly = true, OutlineWidth = 3, OutlineColor = Color.White, PixelScale = 1 },
+        new() { Kind = DrawKind.PopClip },
+        new() { Kind = DrawKind.PushClip, Center = new Vector2(80, 90), Size = new Vector2(Width, 40) },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(90, 85), Size = new Vector2(200, 70), Sprite = picture, Color = Color.White, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(60, 90), Size = new Vector2(30, 30), Ellipse = true, Color = Color.Black.WithAlpha(0.4f), PixelScale = 1 },
+        new() { Kind = DrawKind.PopClip },
+    ];
+
+    [InProcessDisplayFact]
+    public void A_ring_changing_over_a_kept_picture_in_its_clip_looks_as_drawn_afresh_and_stays_cut_by_the_clip()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "frame reuse inside a clip");
+        try
+        {
+            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
+            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
+            using var picture = TwoToned();
+
+            // The ring grows at every frame: the second frame keeps everything up to the ring, in the top picture's
+            // clip, and the third draws the ring over that copy with the clip set again.
+            DrawAndRead(renderer, RingInClipFrame(picture, 30));
+            DrawAndRead(renderer, RingInClipFrame(picture, 32));
+            byte[] overCopy = DrawAndRead(renderer, RingInClipFrame(picture, 36));
+
+            var other = RingInClipFrame(picture, 36);
+            other[0] = other[0] with { Color = Color.White };
+            DrawAndRead(renderer, other);
+            byte[] fresh = DrawAndRead(renderer, RingInClipFrame(picture, 36));
+
+            int largest = 0;
+            for (int i = 0; i < fresh.Length; i++)
+            {
+                largest = Math.Max(largest, Math.Abs(fresh[i] - overCopy[i]));
+            }
+
+            Assert.True(largest <= 1, $"a pixel differs by {largest}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     [InProcessDisplayFact]
     public void Pixels_the_pictures_do_not_wholly_cover_are_cleared_whatever_the_window_held_before()
     {

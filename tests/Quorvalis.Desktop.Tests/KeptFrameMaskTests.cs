@@ -94,4 +94,42 @@ public sealed class KeptFrameMaskTests
 
         Assert.True(expected.SequenceEqual(restored.Select(r => (r.X, r.Y, r.Width, r.Height))), $"{what}: {string.Join(", ", restored)}");
     }
+
+    public static TheoryData<string, DrawCommand[], int, (int X, int Y, int Width, int Height)[]> KeptInsideClip => new()
+    {
+        {
+            // A ring changes over the top picture: the copy holds that picture, the bottom one is drawn afresh.
+            "the bottom picture after the copy",
+            [Clip(0, 144.5f, 540, 477.5f), Picture(-60, 100, 600, 520), Ring, Pop, Clip(0, 482.5f, 540, 815.5f), Picture(-60, 440, 600, 860), Pop],
+            2,
+            [(0, 0, 540, 483), (0, 815, 540, 145)]
+        },
+        {
+            // Drawn after the copy but still inside the clip it ended in, a picture reaching far past that clip
+            // repaints only the clip: the rest must come back from the copy.
+            "a picture in the clip the copy ended in",
+            [Clip(0, 144.5f, 540, 477.5f), Picture(-60, 100, 600, 520), Picture(-60, 100, 600, 860), Pop],
+            2,
+            [(0, 0, 540, 145), (0, 477, 540, 483)]
+        },
+        {
+            "a picture after a clip closed before the copy",
+            [Clip(0, 144.5f, 540, 477.5f), Picture(-60, 100, 600, 520), Pop, Ring, Picture(0, 500, 540, 860)],
+            3,
+            [(0, 0, 540, 500), (0, 860, 540, 100)]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptInsideClip))]
+    public void A_kept_frame_ending_inside_a_clip_leaves_out_only_what_that_clip_lets_be_repainted(string what, DrawCommand[] after, int kept, (int X, int Y, int Width, int Height)[] expected)
+    {
+        DrawCommand[] commands = [new() { Kind = DrawKind.Clear, Color = Color.Black }, Picture(0, 0, 540, 144), .. after];
+        var overdraw = new OverdrawFilter();
+        overdraw.Plan(commands, Width, Height, new ByPixels());
+
+        var restored = new KeptFrameMask().Plan(commands, 2 + kept, overdraw, new ByPixels(), Width, Height);
+
+        Assert.True(expected.SequenceEqual(restored.Select(r => (r.X, r.Y, r.Width, r.Height))), $"{what}: {string.Join(", ", restored)}");
+    }
 }

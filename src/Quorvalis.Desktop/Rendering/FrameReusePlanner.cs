@@ -12,7 +12,8 @@ internal readonly record struct FrameReusePlan(int Start, int Capture);
 /// Most frames begin exactly like the one before (a level at rest: the same pictures, bands and panels) and differ
 /// only in what comes last (a pulsing ring). This planner compares a frame's commands with the last frame's and
 /// decides how much of it can come from a kept picture of that unchanging beginning, and when to keep a new one.
-/// A kept picture always ends outside every clip, so drawing can go on from it as if it had been drawn afresh.
+/// A kept picture may end inside a clip (a ring pulsing over a level's top picture keeps that picture): drawing goes
+/// on from it with the clips open at that point set again (<see cref="OpenClips"/>).
 /// </summary>
 internal sealed class FrameReusePlanner
 {
@@ -43,7 +44,7 @@ internal sealed class FrameReusePlanner
         }
 
         int start = Kept;
-        int capture = LastClipFreePoint(commands, same);
+        int capture = LastDrawingPoint(commands, overdraw, same);
         var plan = new FrameReusePlan(start, capture > start && capture >= MinimumKept ? capture : -1);
         Remember(commands, overdraw, width, height);
         return plan;
@@ -70,23 +71,38 @@ internal sealed class FrameReusePlanner
         return same;
     }
 
-    /// <summary>The largest index up to <paramref name="limit"/> at which no clip is open.</summary>
-    private static int LastClipFreePoint(IReadOnlyList<DrawCommand> commands, int limit)
+    /// <summary>
+    /// The clips open just before the command at <paramref name="index"/>, outermost first, as the indices of their
+    /// <see cref="DrawKind.PushClip"/> commands.
+    /// </summary>
+    public static void OpenClips(IReadOnlyList<DrawCommand> commands, int index, List<int> open)
     {
-        int depth = 0;
-        int point = 0;
-        for (int i = 0; i < limit; i++)
+        ArgumentNullException.ThrowIfNull(commands);
+        ArgumentNullException.ThrowIfNull(open);
+        open.Clear();
+        for (int i = 0; i < index; i++)
         {
-            depth += commands[i].Kind switch
+            if (commands[i].Kind == DrawKind.PushClip)
             {
-                DrawKind.PushClip => 1,
-                DrawKind.PopClip => depth > 0 ? -1 : 0,
-                _ => 0,
-            };
-            if (depth == 0)
-            {
-                point = i + 1;
+                open.Add(i);
             }
+            else if (commands[i].Kind == DrawKind.PopClip && open.Count > 0)
+            {
+                open.RemoveAt(open.Count - 1);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The largest index up to <paramref name="limit"/> just after a command that paints: a copy taken later, after
+    /// only clips opened or closed or commands left out, would hold the same pixels and cost another copy.
+    /// </summary>
+    private static int LastDrawingPoint(IReadOnlyList<DrawCommand> commands, OverdrawFilter overdraw, int limit)
+    {
+        int point = limit;
+        while (point > 0 && (commands[point - 1].Kind is DrawKind.PushClip or DrawKind.PopClip || overdraw.IsHidden(point - 1)))
+        {
+            point--;
         }
 
         return point;

@@ -18,10 +18,18 @@ internal sealed partial class FrameSnapshot : IDisposable
     private RenderTexture2D target;
     private bool loaded;
 
-    /// <summary>Copies the window's frame as drawn so far (no clip may be open).</summary>
-    public void Capture(int width, int height)
+    /// <summary>
+    /// Copies the whole of the window's frame as drawn so far; <paramref name="scissored"/> tells that a clip is open,
+    /// which the copy lifts while it is taken (a blit is cut by the scissor like any drawing) and sets again.
+    /// </summary>
+    public void Capture(int width, int height, bool scissored = false)
     {
         Rlgl.DrawRenderBatchActive();
+        if (scissored)
+        {
+            Rlgl.DisableScissorTest();
+        }
+
         if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
         {
             Unload();
@@ -36,6 +44,10 @@ internal sealed partial class FrameSnapshot : IDisposable
         Rlgl.BindFramebuffer(DrawFramebuffer, target.Id);
         BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        if (scissored)
+        {
+            Rlgl.EnableScissorTest();
+        }
     }
 
     /// <summary>Puts the kept frame back in the given rectangles of the window, replacing what is there.</summary>

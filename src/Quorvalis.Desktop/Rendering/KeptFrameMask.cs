@@ -23,6 +23,7 @@ internal sealed class KeptFrameMask
 
     private readonly List<PixelRect> covers = [];
     private readonly List<RectF> clips = [];
+    private readonly List<int> open = [];
     private readonly List<int> edges = [];
     private readonly List<(int Left, int Right)> spans = [];
     private readonly List<PixelRect> restore = [];
@@ -72,6 +73,14 @@ internal sealed class KeptFrameMask
         covers.Clear();
         clips.Clear();
         var screen = new RectF(0, 0, width, height);
+
+        // A kept frame may end inside a clip: what is drawn after it up to that clip's end stays inside it.
+        FrameReusePlanner.OpenClips(commands, start, open);
+        foreach (int push in open)
+        {
+            clips.Add((clips.Count > 0 ? clips[^1] : screen).Intersect(RectF.Of(commands[push])));
+        }
+
         for (int i = start; i < commands.Count; i++)
         {
             var command = commands[i];

@@ -20,6 +20,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly TextLayout layout;
     private readonly TextDrawer text;
     private readonly List<Rectangle> clips = [];
+    private readonly List<int> openClips = [];
     private readonly OverdrawFilter overdraw = new();
     private readonly FrameReusePlanner reuse = new();
     private readonly FrameSnapshot snapshot = new();
@@ -56,6 +57,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         if (plan.Start > 0)
         {
             snapshot.Present(mask.Plan(commands, plan.Start, overdraw, textures, width, height));
+            ReopenClips(commands, plan.Start);
         }
 
         for (int i = plan.Start; i < commands.Count; i++)
@@ -147,8 +149,18 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     private void Capture(int length, int width, int height)
     {
-        snapshot.Capture(width, height);
+        snapshot.Capture(width, height, scissored: clips.Count > 0);
         reuse.Captured(length);
+    }
+
+    /// <summary>Opens again the clips the kept frame ended inside, so what follows it is cut as when drawn afresh.</summary>
+    private void ReopenClips(IReadOnlyList<DrawCommand> commands, int start)
+    {
+        FrameReusePlanner.OpenClips(commands, start, openClips);
+        foreach (int push in openClips)
+        {
+            PushClip(commands[push]);
+        }
     }
 
     private void DrawOne(in DrawCommand command)
