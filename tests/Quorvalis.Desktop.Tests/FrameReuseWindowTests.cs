@@ -29,14 +29,14 @@ public sealed unsafe class FrameReuseWindowTests
     /// <summary>Top half red, bottom half blue: a copy put back upside down or shifted shows at once.</summary>
     private static Sprite TwoToned()
     {
-        var sprite = Sprite.Solid("two-toned", 8, 8, 220, 30, 30);
-        for (int i = sprite.Pixels.Length / 2; i < sprite.Pixels.Length; i += 4)
+        byte[] pixels = Sprite.Solid("two-toned", 8, 8, 220, 30, 30).Pixels.ToArray();
+        for (int i = pixels.Length / 2; i < pixels.Length; i += 4)
         {
-            sprite.Pixels[i] = 30;
-            sprite.Pixels[i + 2] = 220;
+            pixels[i] = 30;
+            pixels[i + 2] = 220;
         }
 
-        return sprite;
+        return new Sprite("two-toned", 8, 8, pixels);
     }
 
     private static DrawCommand[] Frame(Sprite picture, float ringSize) =>

@@ -21,9 +21,9 @@ public sealed class KeptFrameMaskTests
 
     private static Sprite SeeThroughSprite()
     {
-        var sprite = Sprite.Solid("see-through", 4, 4, 10, 20, 30);
-        sprite.Pixels[3] = 128;
-        return sprite;
+        byte[] pixels = Sprite.Solid("see-through", 4, 4, 10, 20, 30).Pixels.ToArray();
+        pixels[3] = 128;
+        return new Sprite("see-through", 4, 4, pixels);
     }
 
     private static DrawCommand Clip(float left, float top, float right, float bottom) => new()

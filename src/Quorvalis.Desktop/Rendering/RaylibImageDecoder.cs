@@ -5,7 +5,9 @@ namespace Quorvalis.Desktop.Rendering;
 
 /// <summary>
 /// Decodes JPEG and PNG with Raylib's native decoder: several times quicker than the managed one at start-up, when
-/// the first level's pictures are read. Other formats go to the managed decoder. Safe on any thread (no window needed).
+/// the first level's pictures are read. The pixels stay in the decoder's memory (<see cref="RaylibImagePixels"/>)
+/// until the texture is made, with no managed copy. Other formats go to the managed decoder. Safe on any thread (no
+/// window needed).
 /// </summary>
 internal sealed unsafe class RaylibImageDecoder : IImageDecoder
 {
@@ -13,7 +15,7 @@ internal sealed unsafe class RaylibImageDecoder : IImageDecoder
 
     /// <summary>
     /// Raised on the decoding thread with each picture decoded, so the work a picture needs before it can be drawn
-    /// (its smaller copies) is done there too, not in the frame that first draws it.
+    /// (its opacity) is done there too, not in the frame that first draws it.
     /// </summary>
     public static event Action<Sprite>? Decoded;
 
@@ -38,23 +40,26 @@ internal sealed unsafe class RaylibImageDecoder : IImageDecoder
             throw new FormatException($"'{name}' is not a picture that could be read");
         }
 
-        try
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
         {
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8)
             {
-                Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.UnloadImage(image);
+                throw new FormatException($"'{name}' has pixels that could not be turned into RGBA");
             }
+        }
 
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            var sprite = new Sprite(name, image.Width, image.Height, pixels);
-            Decoded?.Invoke(sprite);
-            return sprite;
-        }
-        finally
+        // The smaller copies are made here, on the decoding thread, not in the frame that first draws the picture;
+        // the texture is then made straight from this image, and no other copy is kept.
+        if (TextureCache.NeedsMipmaps(image.Width, image.Height))
         {
-            Raylib.UnloadImage(image);
+            Raylib.ImageMipmaps(&image);
         }
+
+        var sprite = new Sprite(name, image.Width, image.Height, new RaylibImagePixels(image));
+        Decoded?.Invoke(sprite);
+        return sprite;
     }
 
     /// <summary>Raylib's name for the picture's format from its first bytes, NUL-terminated; empty when unknown.</summary>

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Rendering;
 using Raylib_cs;
 
@@ -8,7 +9,8 @@ namespace Quorvalis.Desktop.Rendering;
 /// <summary>
 /// The textures of the sprites drawn so far, uploaded on a sprite's first use and freed when the sprite is disposed.
 /// Large pictures get mipmaps and trilinear filtering, so a level picture scaled down stays smooth; small ones are
-/// filtered bilinearly.
+/// filtered bilinearly. Once uploaded, a sprite lets go of its pixels: the texture holds the picture (in the driver's
+/// memory, which a software renderer keeps inside the process), and a second copy would only double it.
 /// </summary>
 internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
 {
@@ -50,19 +52,19 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
             return known;
         }
 
-        bool result = true;
-        byte[] pixels = sprite.Pixels;
-        for (int i = 3; i < pixels.Length; i += 4)
+        // Pixels gone unasked (never the case for a sprite drawn here, whose upload asks first): taken as not opaque,
+        // which only means drawing what lies under it.
+        if (!sprite.TryLeasePixels(out var lease))
         {
-            if (pixels[i] != 255)
-            {
-                result = false;
-                break;
-            }
+            return false;
         }
 
-        opaque[sprite.Id] = result;
-        return result;
+        using (lease)
+        {
+            bool result = AllAlphaOpaque(lease.Rgba, sprite);
+            opaque[sprite.Id] = result;
+            return result;
+        }
     }
 
     /// <summary>
@@ -81,14 +83,27 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
         }
     }
 
-    /// <summary>Works out the sprite's opacity and makes its smaller copies ahead of its first draw, on any thread.</summary>
+    /// <summary>
+    /// Works out the sprite's opacity and, for pixels its decoder did not give smaller copies, makes them ahead of its
+    /// first draw, on any thread.
+    /// </summary>
     public void Prepare(Sprite sprite)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         IsOpaque(sprite);
-        if (NeedsMipmaps(sprite) && !prepared.ContainsKey(sprite.Id))
+        if (NeedsMipmaps(sprite.Width, sprite.Height) && !prepared.ContainsKey(sprite.Id) && sprite.TryLeasePixels(out var lease))
         {
-            var image = WithMipmaps(sprite);
+            Image image;
+            using (lease)
+            {
+                if (IsReadyToUpload(lease.Store, mipmapped: true))
+                {
+                    return;
+                }
+
+                image = WithMipmaps(sprite, lease.Rgba);
+            }
+
             if (!prepared.TryAdd(sprite.Id, image))
             {
                 Raylib.UnloadImage(image);
@@ -150,15 +165,34 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
         prepared.Clear();
     }
 
-    private static bool NeedsMipmaps(Sprite sprite) => Math.Max(sprite.Width, sprite.Height) >= MipmapThreshold;
+    /// <summary>Whether a picture of this size is drawn with mipmaps.</summary>
+    public static bool NeedsMipmaps(int width, int height) => Math.Max(width, height) >= MipmapThreshold;
+
+    /// <summary>Whether the pixels are an image the texture can be made from as they are (with the mipmaps it needs).</summary>
+    private static bool IsReadyToUpload(SpritePixels store, bool mipmapped) =>
+        store is RaylibImagePixels native && (!mipmapped || native.Image.Mipmaps > 1);
+
+    private static bool AllAlphaOpaque(ReadOnlySpan<byte> rgba, Sprite sprite)
+    {
+        int length = sprite.Width * sprite.Height * 4;
+        for (int i = 3; i < length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     /// <summary>
     /// A copy of the picture with its smaller copies, made on the processor: quick everywhere, where asking the
     /// graphics driver to make them costs a tenth of a second on software renderers.
     /// </summary>
-    private static Image WithMipmaps(Sprite sprite)
+    private static Image WithMipmaps(Sprite sprite, ReadOnlySpan<byte> rgba)
     {
-        fixed (byte* pixels = sprite.Pixels)
+        fixed (byte* pixels = rgba)
         {
             Image copy = Raylib.ImageCopy(ImageOf(sprite, pixels));
             Raylib.ImageMipmaps(&copy);
@@ -177,24 +211,63 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
 
     private Texture2D Upload(Sprite sprite)
     {
+        // Asked while the pixels are still here: the answer outlives them.
+        IsOpaque(sprite);
+        bool mipmapped = NeedsMipmaps(sprite.Width, sprite.Height);
         Texture2D texture;
-        bool mipmapped = NeedsMipmaps(sprite);
-        if (mipmapped)
+        if (prepared.TryRemove(sprite.Id, out var ready))
         {
-            Image image = prepared.TryRemove(sprite.Id, out var ready) ? ready : WithMipmaps(sprite);
-            texture = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            texture = Raylib.LoadTextureFromImage(ready);
+            Raylib.UnloadImage(ready);
+        }
+        else if (sprite.TryLeasePixels(out var lease))
+        {
+            using (lease)
+            {
+                texture = Load(sprite, lease, mipmapped);
+            }
         }
         else
         {
-            fixed (byte* pixels = sprite.Pixels)
-            {
-                texture = Raylib.LoadTextureFromImage(ImageOf(sprite, pixels));
-            }
+            // Pixels let go of before any texture was made (a sprite drawn by an earlier renderer): a clear texture,
+            // said once, rather than a crash in the frame.
+            EngineLog.LogWarning($"Sprite '{sprite.Name}' has no pixels left to draw");
+            texture = Clear();
+            mipmapped = false;
         }
 
+        sprite.ReleasePixels();
         Raylib.SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private static Texture2D Load(Sprite sprite, PixelLease lease, bool mipmapped)
+    {
+        if (IsReadyToUpload(lease.Store, mipmapped))
+        {
+            return Raylib.LoadTextureFromImage(((RaylibImagePixels)lease.Store).Image);
+        }
+
+        if (mipmapped)
+        {
+            Image image = WithMipmaps(sprite, lease.Rgba);
+            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            return texture;
+        }
+
+        fixed (byte* pixels = lease.Rgba)
+        {
+            return Raylib.LoadTextureFromImage(ImageOf(sprite, pixels));
+        }
+    }
+
+    private static Texture2D Clear()
+    {
+        Image image = Raylib.GenImageColor(1, 1, Color.Blank);
+        Texture2D texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         return texture;
     }
 

@@ -3,24 +3,42 @@ using System.Numerics;
 namespace Quorvalis.Engine.Assets;
 
 /// <summary>
-/// A decoded picture: RGBA pixels, top row first. A renderer uploads it on first use and frees its copy when the sprite is disposed.
+/// A decoded picture: RGBA pixels, top row first. A renderer uploads it on first use and frees its copy when the sprite
+/// is disposed. Once the renderer holds the picture it lets go of the pixels (<see cref="ReleasePixels"/>): whoever
+/// needs to read a picture later keeps a sample of its own (<see cref="OpaqueMask"/>, a colour read at load).
 /// </summary>
 public sealed class Sprite : IDisposable
 {
     private static long nextId;
 
+    private SpritePixels? pixels;
+
     public Sprite(string name, int width, int height, byte[] rgba)
+        : this(name, width, height, new ManagedPixels(rgba ?? throw new ArgumentNullException(nameof(rgba))), rgba.Length)
     {
-        ArgumentNullException.ThrowIfNull(rgba);
-        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+        if (rgba.Length != width * height * 4)
         {
             throw new ArgumentException($"Sprite '{name}': {rgba.Length} bytes do not make {width} x {height} RGBA pixels");
+        }
+    }
+
+    /// <summary>A sprite over pixels held elsewhere (a decoder's memory); the sprite takes over their one reference.</summary>
+    public Sprite(string name, int width, int height, SpritePixels pixels)
+        : this(name, width, height, pixels, (pixels ?? throw new ArgumentNullException(nameof(pixels))).Rgba.Length)
+    {
+    }
+
+    private Sprite(string name, int width, int height, SpritePixels store, int length)
+    {
+        if (width <= 0 || height <= 0 || length < (long)width * height * 4)
+        {
+            throw new ArgumentException($"Sprite '{name}': {length} bytes do not make {width} x {height} RGBA pixels");
         }
 
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba;
+        pixels = store;
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -36,8 +54,15 @@ public sealed class Sprite : IDisposable
 
     public int Height { get; }
 
-    /// <summary>RGBA bytes, top row first.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>
+    /// RGBA bytes, top row first, read on the thread that draws (where the renderer lets go of them); a reader on
+    /// another thread takes a lease (<see cref="TryLeasePixels"/>). Throws once the pixels are gone.
+    /// </summary>
+    public ReadOnlySpan<byte> Pixels =>
+        (Volatile.Read(ref pixels) ?? throw new InvalidOperationException($"Sprite '{Name}': its pixels were let go once it was drawn or disposed")).Rgba[..(Width * Height * 4)];
+
+    /// <summary>Whether the sprite still holds its pixels.</summary>
+    public bool HasPixels => Volatile.Read(ref pixels) is not null;
 
     /// <summary>Pixels per world unit, for sprites drawn in the world.</summary>
     public float PixelsPerUnit { get; init; } = 100;
@@ -65,6 +90,41 @@ public sealed class Sprite : IDisposable
         return new Sprite(name, width, height, pixels);
     }
 
+    /// <summary>Holds the pixels for a reader on any thread until the lease is disposed; false once they are gone.</summary>
+    public bool TryLeasePixels(out PixelLease lease)
+    {
+        if (Volatile.Read(ref pixels) is { } store && store.TryAddReference())
+        {
+            lease = new PixelLease(store);
+            return true;
+        }
+
+        lease = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Lets go of the sprite's pixels: the renderer calls it once it holds its own copy, so a picture is not kept
+    /// twice. Readers holding a lease keep reading until they let go too.
+    /// </summary>
+    public void ReleasePixels() => Interlocked.Exchange(ref pixels, null)?.Release();
+
+    /// <summary>The same pixels drawn with unstretched borders, for sliced drawing; shares the pixels, each sprite letting go of its own hold.</summary>
+    public Sprite WithBorder(Vector4 border)
+    {
+        if (!TryLeasePixels(out var shared))
+        {
+            throw new InvalidOperationException($"Sprite '{Name}': its pixels were let go once it was drawn or disposed");
+        }
+
+        // The lease's reference becomes the new sprite's own.
+        return new Sprite(Name, Width, Height, shared.Store, shared.Rgba.Length)
+        {
+            PixelsPerUnit = PixelsPerUnit,
+            Border = border,
+        };
+    }
+
     public void Dispose()
     {
         if (IsDisposed)
@@ -74,6 +134,7 @@ public sealed class Sprite : IDisposable
 
         IsDisposed = true;
         Disposed?.Invoke(this);
+        ReleasePixels();
     }
 
     public override string ToString() => $"{Name} ({Width} x {Height})";

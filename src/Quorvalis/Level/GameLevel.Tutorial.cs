@@ -111,11 +111,7 @@ public sealed partial class GameLevel
         var image = demoBackgroundImage!;
         if (sliced)
         {
-            slicedRectangle ??= new Sprite(figure.Name, figure.Width, figure.Height, figure.Pixels)
-            {
-                PixelsPerUnit = figure.PixelsPerUnit,
-                Border = new Vector4(SlicedFigureBorder),
-            };
+            slicedRectangle ??= figure.WithBorder(new Vector4(SlicedFigureBorder));
             figure = slicedRectangle;
         }
 

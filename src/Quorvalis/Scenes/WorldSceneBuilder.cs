@@ -54,7 +54,7 @@ public static class WorldSceneBuilder
         if (!pictures.Map.IsEmpty)
         {
             var frame = MapFrame.Of(pictures.Map);
-            camera.BackgroundColor = MapPicture(root.Transform, frame, pictures.Background);
+            camera.BackgroundColor = MapPicture(root.Transform, frame, pictures);
             Countries(root.Transform, frame, pictures, plane);
             plane.Transform.LocalPosition = new Vector3(frame.Center, 0);
         }
@@ -67,9 +67,9 @@ public static class WorldSceneBuilder
     }
 
     /// <summary>The map picture, its copies west and east, and the sea beyond its top and bottom edges; gives the sea's colour.</summary>
-    private static Color MapPicture(Transform root, MapFrame frame, Sprite? background)
+    private static Color MapPicture(Transform root, MapFrame frame, WorldPictures pictures)
     {
-        if (background is null)
+        if (pictures.Background is not { } background)
         {
             return Color.FromBytes(66, 150, 210);
         }
@@ -86,8 +86,8 @@ public static class WorldSceneBuilder
             renderer.SortingOrder = MapOrder;
         }
 
-        Color north = PixelColor(background, background.Width / 2, 0);
-        Color south = PixelColor(background, background.Width / 2, background.Height - 1);
+        Color north = pictures.NorthSea;
+        Color south = pictures.SouthSea;
         float band = frame.Width;
         Sea("SeaNorth", root, new Vector2(0, MapFrame.Top + (band / 2)), new Vector2(frame.Width * 3, band), north);
         Sea("SeaSouth", root, new Vector2(0, MapFrame.Bottom - (band / 2)), new Vector2(frame.Width * 3, band), south);
@@ -109,12 +109,6 @@ public static class WorldSceneBuilder
 
     private static readonly Sprite SeaSprite = Sprite.Solid("Sea", 4, 4, 255, 255, 255);
 
-    private static Color PixelColor(Sprite sprite, int x, int y)
-    {
-        int i = ((y * sprite.Width) + x) * 4;
-        return Color.FromBytes(sprite.Pixels[i], sprite.Pixels[i + 1], sprite.Pixels[i + 2]);
-    }
-
     /// <summary>One marker per catalogue country on the map: its tap area, its sprite (first child) and its parking point (second).</summary>
     private static void Countries(Transform root, MapFrame frame, WorldPictures pictures, GameObject plane)
     {
@@ -135,12 +129,16 @@ public static class WorldSceneBuilder
             }
 
             pictures.Countries.TryGetValue(code, out Sprite? sprite);
-            Marker(root, frame, place, sprite, plane);
+            pictures.Lands.TryGetValue(code, out OpaqueMask? land);
+            Marker(root, frame, place, sprite, land, plane);
         }
     }
 
-    /// <summary>A country's marker under the map object: its tap area at its tap centre, its sprite and its parking point.</summary>
-    public static GameObject Marker(Transform root, MapFrame frame, WorldMapCountry place, Sprite? sprite, GameObject? plane)
+    /// <summary>
+    /// A country's marker under the map object: its tap area at its tap centre (taps on its land go by the land's mask),
+    /// its sprite and its parking point.
+    /// </summary>
+    public static GameObject Marker(Transform root, MapFrame frame, WorldMapCountry place, Sprite? sprite, OpaqueMask? land, GameObject? plane)
     {
         Vector2 center = frame.ToLocal(place.TapCenter);
         var marker = new GameObject(WorldSceneNames.Marker(place.Code));
@@ -168,7 +166,7 @@ public static class WorldSceneBuilder
         area.Radius = frame.ToLocalLength(place.TapRadius);
         area.Place = place;
         area.Frame = frame;
-        area.Outline = sprite;
+        area.Land = land;
         marker.AddComponent<Country>().planeObject = plane;
         return marker;
     }

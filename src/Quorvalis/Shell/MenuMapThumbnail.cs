@@ -39,7 +39,15 @@ public static class MenuMapThumbnail
         ArgumentOutOfRangeException.ThrowIfLessThan(reduction, 1);
         int width = Math.Max(1, map.Width / reduction);
         int height = Math.Max(1, map.Height / reduction);
-        byte[] from = map.Pixels;
+
+        // Made on a worker while the world may draw the map and let go of its pixels: held until the copy is made.
+        if (!map.TryLeasePixels(out var lease))
+        {
+            throw new InvalidOperationException($"'{map.Name}' no longer holds its pixels");
+        }
+
+        using var held = lease;
+        ReadOnlySpan<byte> from = lease.Rgba;
         byte[] to = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
         {

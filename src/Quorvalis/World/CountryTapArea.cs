@@ -22,8 +22,8 @@ public sealed class CountryTapArea : Collider2D
     /// <summary>The map picture's frame, to turn a point into a map pixel.</summary>
     public MapFrame? Frame { get; set; }
 
-    /// <summary>The country's outline: its sprite's opaque pixels.</summary>
-    public Sprite? Outline { get; set; }
+    /// <summary>The country's land: the opaque pixels of its outline's sprite.</summary>
+    public OpaqueMask? Land { get; set; }
 
     /// <summary>Whether the world point lies in the circle.</summary>
     public bool CircleHolds(Vector2 world) => ToLocal(world).Length() <= Radius;
@@ -45,7 +45,7 @@ public sealed class CountryTapArea : Collider2D
     /// </summary>
     public int LandAround(Vector2 world)
     {
-        if (Place is null || Frame is null || Outline is null || Transform.Parent is null)
+        if (Place is null || Frame is null || Land is null || Transform.Parent is null)
         {
             return 0;
         }
@@ -71,8 +71,7 @@ public sealed class CountryTapArea : Collider2D
         return land;
     }
 
-    private bool Opaque(int x, int y) =>
-        x >= 0 && y >= 0 && x < Outline!.Width && y < Outline.Height && Outline.Pixels[(((y * Outline.Width) + x) * 4) + 3] >= 128;
+    private bool Opaque(int x, int y) => Land![x, y];
 
     /// <summary>A tap counts on the country's land and within its circle, when no other country claims it first.</summary>
     public override bool OverlapPoint(Vector2 world) => (CircleHolds(world) || OutlineHolds(world)) && Choose(Others(), world) == this;

@@ -3,13 +3,15 @@ using System.Diagnostics.CodeAnalysis;
 using Quorvalis.Content;
 using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Platform;
+using Quorvalis.Engine.UI;
 using Quorvalis.Persistence;
 
 namespace Quorvalis.World;
 
 /// <summary>
 /// The world map's pictures: the background, each country's sprite and the plane, decoded once per run and kept,
-/// so the world opens without decoding a 4096-pixel picture. <see cref="Preload"/> starts the decoding on a worker
+/// so the world opens without decoding a 4096-pixel picture. What the world reads of them is sampled here as they
+/// decode (the seas' colours, each country's land for taps), since their pixels go to the renderer once drawn. <see cref="Preload"/> starts the decoding on a worker
 /// once the player sets off to play (some 120 MB the menu at rest does without); <see cref="Get"/> waits for it (or
 /// decodes) when the world first opens. What cannot be read is
 /// left out and logged when the world asks for it.
@@ -32,10 +34,23 @@ public sealed class WorldPictures
 
     public Sprite? Plane { get; private set; }
 
+    /// <summary>The alpha a country's land has at least in its sprite: fainter pixels are its soft edge.</summary>
+    public const byte LandAlpha = 128;
+
     /// <summary>Country sprites by code.</summary>
     public IReadOnlyDictionary<string, Sprite> Countries => countries;
 
+    /// <summary>Each country's land (its sprite's pixels of at least <see cref="LandAlpha"/>) by code.</summary>
+    public IReadOnlyDictionary<string, OpaqueMask> Lands => lands;
+
+    /// <summary>The map's colour in the middle of its top row: the sea beyond its northern edge.</summary>
+    public Color NorthSea { get; private set; }
+
+    /// <summary>The map's colour in the middle of its bottom row: the sea beyond its southern edge.</summary>
+    public Color SouthSea { get; private set; }
+
     private readonly Dictionary<string, Sprite> countries = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, OpaqueMask> lands = new(StringComparer.Ordinal);
 
     /// <summary>Starts decoding the world's pictures on a worker, once per content folder.</summary>
     public static void Preload(string contentRoot, RuntimePlatform platform, IImageDecoder decoder)
@@ -100,15 +115,27 @@ public sealed class WorldPictures
         }
 
         pictures.Background = pictures.Decode(contentRoot, platform, "/" + pictures.Map.BackgroundPath, decoder);
+        if (pictures.Background is { } background)
+        {
+            pictures.NorthSea = PixelColor(background, background.Width / 2, 0);
+            pictures.SouthSea = PixelColor(background, background.Width / 2, background.Height - 1);
+        }
+
         pictures.Plane = pictures.Decode(contentRoot, platform, PlanePath, decoder);
         var countries = pictures.Map.Countries;
         var sprites = new Sprite?[countries.Count];
-        Parallel.For(0, sprites.Length, i => sprites[i] = pictures.Decode(contentRoot, platform, WorldMapReader.SpriteFolder + countries[i].Code + ".png", decoder));
+        var masks = new OpaqueMask?[countries.Count];
+        Parallel.For(0, sprites.Length, i =>
+        {
+            sprites[i] = pictures.Decode(contentRoot, platform, WorldMapReader.SpriteFolder + countries[i].Code + ".png", decoder);
+            masks[i] = sprites[i] is { } sprite ? OpaqueMask.Of(sprite, LandAlpha) : null;
+        });
         for (int i = 0; i < sprites.Length; i++)
         {
             if (sprites[i] is { } sprite)
             {
                 pictures.countries[countries[i].Code] = sprite;
+                pictures.lands[countries[i].Code] = masks[i]!;
             }
         }
 
@@ -125,6 +152,13 @@ public sealed class WorldPictures
 
         string[] lines = ContentReader.GetResourceTextArray(contentRoot, platform, WorldMapReader.DataPath, "WorldMap");
         return WorldMapReader.Parse(string.Join('\n', lines), log);
+    }
+
+    private static Color PixelColor(Sprite sprite, int x, int y)
+    {
+        ReadOnlySpan<byte> pixels = sprite.Pixels;
+        int i = ((y * sprite.Width) + x) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2]);
     }
 
     private Sprite? Decode(string contentRoot, RuntimePlatform platform, string path, IImageDecoder decoder) =>

@@ -19,10 +19,14 @@ public sealed class WorldTapAreaTests(WorldMapFixture world) : IClassFixture<Wor
         root.Transform.LocalScale = new Vector3(WorldSceneBuilder.MapScale, WorldSceneBuilder.MapScale, 1);
         var decoder = new StbImageDecoder();
         var areas = new List<CountryTapArea>();
+        var sprites = new Dictionary<CountryTapArea, Sprite>();
         foreach (var place in map.Countries)
         {
             Sprite sprite = decoder.Decode(place.Code, File.ReadAllBytes(Path.Combine(world.Root, "World", "Sprites", place.Code + ".png")));
-            areas.Add(WorldSceneBuilder.Marker(root.Transform, frame, place, sprite, plane: null).GetComponent<CountryTapArea>()!);
+            var land = OpaqueMask.Of(sprite, WorldPictures.LandAlpha);
+            var area = WorldSceneBuilder.Marker(root.Transform, frame, place, sprite, land, plane: null).GetComponent<CountryTapArea>()!;
+            areas.Add(area);
+            sprites[area] = sprite;
         }
 
         Vector2 World(Vector2 pixel)
@@ -45,7 +49,7 @@ public sealed class WorldTapAreaTests(WorldMapFixture world) : IClassFixture<Wor
                     for (int x = Math.Max(0, (int)(b.TapCenter.X - b.TapRadius) - a.SpriteX); x < Math.Min(a.SpriteWidth, (int)(b.TapCenter.X + b.TapRadius) - a.SpriteX); x++)
                     {
                         var pixel = new Vector2(a.SpriteX + x + 0.5f, a.SpriteY + y + 0.5f);
-                        if (!InsideLand(land.Outline!, x, y) || Vector2.Distance(pixel, b.TapCenter) > b.TapRadius)
+                        if (!InsideLand(sprites[land], x, y) || Vector2.Distance(pixel, b.TapCenter) > b.TapRadius)
                         {
                             continue;
                         }

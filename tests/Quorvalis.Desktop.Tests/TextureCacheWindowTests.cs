@@ -1,0 +1,128 @@
+using Quorvalis.Desktop.Rendering;
+using Quorvalis.Engine.Assets;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Image = Raylib_cs.Image;
+
+namespace Quorvalis.Desktop.Tests;
+
+/// <summary>
+/// A picture's texture is made straight from the decoder's image, smaller copies included, and the picture lets go of
+/// its pixels once uploaded: what is drawn is still the picture, pixel for pixel.
+/// </summary>
+[Collection(HostCollection.Name)] // one window at a time in this process
+public sealed unsafe class TextureCacheWindowTests : IDisposable
+{
+    private const int Width = 320;
+    private const int Height = 300;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvalis-textures-" + Guid.NewGuid().ToString("N"));
+
+    public TextureCacheWindowTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [InProcessDisplayFact]
+    public void A_decoded_picture_is_drawn_as_decoded_from_the_decoder_s_own_image_and_its_pixels_are_let_go()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "textures");
+        try
+        {
+            byte[] encoded = Encode(300, 260);
+            using var cache = new TextureCache();
+            using Sprite picture = new RaylibImageDecoder().Decode("picture", encoded);
+            byte[] expected = new StbImageDecoder().Decode("picture", encoded).Pixels.ToArray();
+            Assert.True(picture.TryLeasePixels(out var lease));
+            using (lease)
+            {
+                Assert.True(lease.Store is RaylibImagePixels { Image.Mipmaps: > 1 }, "a picture this large keeps its smaller copies from the decode");
+            }
+
+            Texture2D texture = cache.Get(picture);
+
+            Assert.False(picture.HasPixels);
+            Assert.True(cache.IsOpaque(picture));
+            Assert.Equal((300, 260), (texture.Width, texture.Height));
+            Assert.True(texture.Mipmaps > 1);
+            Assert.Equal(texture.Id, cache.Get(picture).Id);
+
+            byte[] drawn = DrawAndRead(texture);
+            int worst = 0;
+            for (int y = 0; y < 260; y++)
+            {
+                for (int x = 0; x < 300 * 4; x++)
+                {
+                    worst = Math.Max(worst, Math.Abs(drawn[(y * Width * 4) + x] - expected[(y * 300 * 4) + x]));
+                }
+            }
+
+            Assert.True(worst <= 1, $"a drawn pixel differs from the picture by {worst}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [InProcessDisplayFact]
+    public void A_sprite_whose_pixels_went_to_another_renderer_is_drawn_clear_without_failing()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "textures");
+        try
+        {
+            using var sprite = Sprite.Solid("small", 8, 8, 200, 40, 40, 128);
+            using (var first = new TextureCache())
+            {
+                first.Get(sprite);
+                Assert.False(first.IsOpaque(sprite));
+            }
+
+            using var second = new TextureCache();
+            Texture2D texture = second.Get(sprite);
+
+            Assert.True(texture.Id != 0);
+            Assert.False(second.IsOpaque(sprite));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private byte[] Encode(int width, int height)
+    {
+        Image image = Raylib.GenImageGradientLinear(width, height, 30, new Color(250, 120, 40, 255), new Color(20, 90, 220, 255));
+        try
+        {
+            // Without its alpha channel, so the picture is opaque for sure (the gradient's own alpha rounds to 254).
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8);
+            string path = Path.Combine(folder, "picture.png");
+            Assert.True(Raylib.ExportImage(image, path), "Raylib could not write the picture");
+            return File.ReadAllBytes(path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static byte[] DrawAndRead(Texture2D texture)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.DrawTexture(texture, 0, 0, Color.White);
+        Raylib.EndDrawing();
+        Image screen = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(&screen, PixelFormat.UncompressedR8G8B8A8);
+            return new ReadOnlySpan<byte>(screen.Data, Width * Height * 4).ToArray();
+        }
+        finally
+        {
+            Raylib.UnloadImage(screen);
+        }
+    }
+}
