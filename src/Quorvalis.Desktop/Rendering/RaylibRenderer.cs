@@ -25,6 +25,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly FrameReusePlanner reuse = new();
     private readonly FrameSnapshot snapshot = new();
     private readonly KeptFrameMask mask = new();
+    private readonly LayerPlanner layers = new();
+    private readonly LayerPicture layer = new();
 
     public RaylibRenderer(FontAtlas font, TextureCache textures)
     {
@@ -45,8 +47,9 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(commands);
         if (textures.FreeReleased())
         {
-            // A kept frame may show a picture that is gone now.
+            // A kept frame or the layer may show a picture that is gone now.
             reuse.Invalidate();
+            layers.Invalidate();
         }
 
         clips.Clear();
@@ -54,17 +57,40 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         int height = Raylib.GetScreenHeight();
         overdraw.Plan(commands, width, height, textures);
         var plan = reuse.Plan(commands, overdraw, width, height);
+        var backdrop = layers.Plan(commands, width, height, overdraw.ClearColor);
+        if (backdrop.Use == LayerUse.Compose)
+        {
+            Compose(commands, backdrop, width, height);
+        }
+        else if (!layers.HasLayer)
+        {
+            layer.Unload();
+        }
+
         if (plan.Start > 0)
         {
             snapshot.Present(mask.Plan(commands, plan.Start, overdraw, textures, width, height));
             ReopenClips(commands, plan.Start);
         }
 
+        bool fromLayer = backdrop.Use != LayerUse.Direct && plan.Start < backdrop.End;
         for (int i = plan.Start; i < commands.Count; i++)
         {
-            if (i == plan.Capture)
+            if (i == plan.Capture && !(fromLayer && i < backdrop.End))
             {
+                // (Inside the run the window already shows all of it, more than the copy would claim to hold.)
                 Capture(i, width, height);
+            }
+
+            if (fromLayer && i < backdrop.End)
+            {
+                // The layer covers the whole window: it stands for the clear and the layered run.
+                if (i == Math.Max(plan.Start, backdrop.First - 1))
+                {
+                    layer.Present(backdrop.Shift, width, height);
+                }
+
+                continue;
             }
 
             if (commands[i].Kind == DrawKind.Clear && clips.Count == 0)
@@ -91,6 +117,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public void Dispose()
     {
+        layer.Dispose();
         snapshot.Dispose();
         textures.Dispose();
         font.Dispose();
@@ -132,7 +159,11 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             return false;
         }
 
-        var view = clips.Count > 0 ? clips[^1] : new Rectangle(0, 0, width, height);
+        return IsOutside(command, clips.Count > 0 ? clips[^1] : new Rectangle(0, 0, width, height));
+    }
+
+    private static bool IsOutside(in DrawCommand command, Rectangle view)
+    {
         Vector2 half = command.Size / 2;
         if (command.Rotation != 0)
         {
@@ -145,6 +176,23 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             || command.Center.Y + half.Y < view.Y
             || command.Center.X - half.X > view.X + view.Width
             || command.Center.Y - half.Y > view.Y + view.Height;
+    }
+
+    /// <summary>Draws the layered run into the layer, as placed in this frame, leaving out what lies outside the layer's margin.</summary>
+    private void Compose(IReadOnlyList<DrawCommand> commands, LayerPlan backdrop, int width, int height)
+    {
+        int margin = LayerPlanner.Margin(width, height);
+        layer.Begin(width, height, margin, ToRaylib(overdraw.ClearColor));
+        var area = new Rectangle(-margin, -margin, width + (2 * margin), height + (2 * margin));
+        for (int i = backdrop.First; i < backdrop.End; i++)
+        {
+            if (!IsOutside(commands[i], area))
+            {
+                DrawQuad(commands[i]);
+            }
+        }
+
+        layer.End();
     }
 
     private void Capture(int length, int width, int height)

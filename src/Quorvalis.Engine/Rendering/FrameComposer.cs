@@ -66,6 +66,7 @@ public sealed class FrameComposer
                 Color = renderer.Color,
                 Sprite = renderer.Sprite,
                 FlipX = renderer.FlipX,
+                Layered = renderer.Layered,
                 PixelScale = 1,
                 Source = renderer.GameObject.Name,
             });

@@ -16,6 +16,12 @@ public sealed class SpriteRenderer : Component
 
     public bool FlipX { get; set; }
 
+    /// <summary>
+    /// Part of the scene's still backdrop (a map and what lies painted on it): the renderer may compose the layered
+    /// sprites into one picture and move it as one while the camera only pans.
+    /// </summary>
+    public bool Layered { get; set; }
+
     /// <summary>The sprite's size in world units before the object's scale.</summary>
     public Vector2 WorldSize => Sprite is null ? Vector2.Zero : Sprite.Size / Sprite.PixelsPerUnit;
 }

@@ -84,6 +84,7 @@ public static class WorldSceneBuilder
             var renderer = copy.AddComponent<SpriteRenderer>();
             renderer.Sprite = background;
             renderer.SortingOrder = MapOrder;
+            renderer.Layered = true;
         }
 
         Color north = pictures.NorthSea;
@@ -103,6 +104,7 @@ public static class WorldSceneBuilder
         renderer.Sprite = SeaSprite;
         renderer.Color = color;
         renderer.SortingOrder = MapOrder;
+        renderer.Layered = true;
         Vector2 unit = renderer.WorldSize;
         sea.Transform.LocalScale = new Vector3(size.X / unit.X, size.Y / unit.Y, 1);
     }
@@ -152,6 +154,7 @@ public static class WorldSceneBuilder
         renderer.Sprite = sprite;
         renderer.Color = ContinentTint(place.Continent);
         renderer.SortingOrder = CountryOrder;
+        renderer.Layered = true;
         if (sprite is not null)
         {
             float scale = sprite.PixelsPerUnit / frame.PixelsPerUnit;

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Quorvalis.Desktop.Rendering;
+using Quorvalis.Engine.Assets;
+using Quorvalis.Engine.Rendering;
+using Quorvalis.Engine.UI;
+using Raylib_cs;
+using Color = Quorvalis.Engine.UI.Color;
+using Image = Raylib_cs.Image;
+
+namespace Quorvalis.Desktop.Tests;
+
+/// <summary>Runs alone: one window per process at a time.</summary>
+[Collection(HostCollection.Name)]
+public sealed unsafe class LayerWindowTests
+{
+    private const int Width = 160;
+    private const int Height = 120;
+
+    /// <summary>Four coloured quarters: a layer put back upside down, mirrored or shifted the wrong way shows at once.</summary>
+    private static Sprite Quarters()
+    {
+        var sprite = Sprite.Solid("quarters", 8, 8, 0, 0, 0);
+        for (int y = 0; y < 8; y++)
+        {
+            for (int x = 0; x < 8; x++)
+            {
+                int i = ((y * 8) + x) * 4;
+                sprite.Pixels[i] = (byte)(x < 4 ? 220 : 30);
+                sprite.Pixels[i + 1] = (byte)(y < 4 ? 200 : 40);
+                sprite.Pixels[i + 2] = (byte)(x < 4 == y < 4 ? 60 : 230);
+            }
+        }
+
+        return sprite;
+    }
+
+    /// <summary>A map larger than the window and a see-through country on it, panned by (x, y); a button stays on top.</summary>
+    private static DrawCommand[] World(Sprite map, Sprite country, float x, float y, bool layered = true) =>
+    [
+        new() { Kind = DrawKind.Clear, Color = Color.FromBytes(66, 150, 210) },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(80 + x, 60 + y), Size = new Vector2(320, 240), Sprite = map, Color = Color.White, Layered = layered, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(60 + x, 50 + y), Size = new Vector2(40, 30), Sprite = country, Color = Color.FromBytes(156, 132, 232).WithAlpha(0.6f), Layered = layered, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(80, 100), Size = new Vector2(70, 24), Color = Color.FromBytes(40, 200, 90), CornerRadius = 12, OutlineWidth = 2, OutlineColor = Color.White, PixelScale = 1 },
+    ];
+
+    [InProcessDisplayFact]
+    public void A_panned_map_drawn_from_its_layer_looks_as_drawn_afresh()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "layer");
+        try
+        {
+            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
+            using var layeredRenderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
+            using var plainRenderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
+            using var map = Quarters();
+            using var country = Sprite.Solid("country", 4, 4, 255, 255, 255);
+
+            // At rest, composed as the pan begins, then moved within the layer's margin both ways.
+            foreach (var (x, y) in new[] { (0f, 0f), (3f, 2f), (21f, -14f), (-30f, 25f), (-30f, 25f) })
+            {
+                byte[] layered = DrawAndRead(layeredRenderer, World(map, country, x, y));
+                byte[] fresh = DrawAndRead(plainRenderer, World(map, country, x, y, layered: false));
+
+                Assert.Equal(fresh.Length, layered.Length);
+                int largest = 0;
+                for (int i = 0; i < fresh.Length; i++)
+                {
+                    largest = Math.Max(largest, Math.Abs(fresh[i] - layered[i]));
+                }
+
+                Assert.True(largest <= 1, $"panned to ({x}, {y}) a pixel differs by {largest}");
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static byte[] DrawAndRead(RaylibRenderer renderer, DrawCommand[] commands)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(commands);
+        using var frame = new FrameSnapshot();
+        frame.Capture(Width, Height);
+        Image image = frame.ToImage();
+        var pixels = new ReadOnlySpan<byte>(image.Data, Width * Height * 4).ToArray();
+        Raylib.UnloadImage(image);
+        Raylib.EndDrawing();
+        return pixels;
+    }
+}
