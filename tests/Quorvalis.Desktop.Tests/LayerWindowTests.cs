@@ -19,19 +19,20 @@ public sealed unsafe class LayerWindowTests
     /// <summary>Four coloured quarters: a layer put back upside down, mirrored or shifted the wrong way shows at once.</summary>
     private static Sprite Quarters()
     {
-        var sprite = Sprite.Solid("quarters", 8, 8, 0, 0, 0);
+        byte[] pixels = new byte[8 * 8 * 4];
         for (int y = 0; y < 8; y++)
         {
             for (int x = 0; x < 8; x++)
             {
                 int i = ((y * 8) + x) * 4;
-                sprite.Pixels[i] = (byte)(x < 4 ? 220 : 30);
-                sprite.Pixels[i + 1] = (byte)(y < 4 ? 200 : 40);
-                sprite.Pixels[i + 2] = (byte)(x < 4 == y < 4 ? 60 : 230);
+                pixels[i] = (byte)(x < 4 ? 220 : 30);
+                pixels[i + 1] = (byte)(y < 4 ? 200 : 40);
+                pixels[i + 2] = (byte)(x < 4 == y < 4 ? 60 : 230);
+                pixels[i + 3] = 255;
             }
         }
 
-        return sprite;
+        return new Sprite("quarters", 8, 8, pixels);
     }
 
     /// <summary>A map larger than the window and a see-through country on it, panned by (x, y); a button stays on top.</summary>
