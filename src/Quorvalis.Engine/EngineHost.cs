@@ -222,7 +222,7 @@ public class EngineHost : IDisposable
                 {
                     if (component.Started && component.IsActiveAndEnabled)
                     {
-                        Safe(component, component.Update);
+                        SafeUpdate(component);
                     }
                 }
             }
@@ -607,9 +607,12 @@ public class EngineHost : IDisposable
             return gameObject;
         }
 
-        foreach (var child in gameObject.Transform.Children)
+        // By index: a foreach over the list's interface would allocate an enumerator at every object searched, and
+        // scripts look objects up by name every frame.
+        var children = gameObject.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child.GameObject, name, includeInactive);
+            var found = FindIn(children[i].GameObject, name, includeInactive);
             if (found is not null)
             {
                 return found;
@@ -636,7 +639,26 @@ public class EngineHost : IDisposable
         }
         catch (Exception e)
         {
-            EngineLog.Raise($"{e.GetType().Name}: {e.Message} (in {component})", e.StackTrace ?? string.Empty, LogType.Exception);
+            Report(component, e);
         }
     }
+
+    /// <summary>
+    /// <see cref="Safe"/> for the call made on every component every frame, made directly: handing over
+    /// <c>component.Update</c> makes a new delegate each time, some 16 KB a frame on the menu alone.
+    /// </summary>
+    private static void SafeUpdate(Component component)
+    {
+        try
+        {
+            component.Update();
+        }
+        catch (Exception e)
+        {
+            Report(component, e);
+        }
+    }
+
+    private static void Report(Component component, Exception e) =>
+        EngineLog.Raise($"{e.GetType().Name}: {e.Message} (in {component})", e.StackTrace ?? string.Empty, LogType.Exception);
 }

@@ -16,8 +16,25 @@ public sealed class AnimatorState(string name)
     /// <summary>Switch the object off once the state has ended (a hidden panel takes no taps).</summary>
     public bool DeactivateWhenDone { get; set; }
 
-    /// <summary>How long the state plays once.</summary>
-    public float Length => Tweens.Count == 0 ? 0 : Tweens.Max(t => t.EndTime);
+    /// <summary>How long the state plays once (read by every animator every frame, so it allocates nothing).</summary>
+    public float Length
+    {
+        get
+        {
+            if (Tweens.Count == 0)
+            {
+                return 0;
+            }
+
+            float length = Tweens[0].EndTime;
+            foreach (var tween in Tweens)
+            {
+                length = Math.Max(length, tween.EndTime);
+            }
+
+            return length;
+        }
+    }
 
     /// <summary>Adds a tween (fluent).</summary>
     public AnimatorState Add(TweenProperty property, float from, float to, float duration, Ease ease = Ease.OutCubic, float delay = 0)

@@ -27,6 +27,8 @@ public sealed class MainMenu : Component
     private bool noLifeMessagePanelShowed;
     private string? noLifeCooldownString;
     private float? worldWaited;
+    private int shownLifes = int.MinValue;
+    private int shownLifeCooldown = int.MinValue;
 
     /// <summary>
     /// How long Play keeps the menu, at most, while the world's pictures finish decoding: the menu goes on drawing
@@ -81,10 +83,21 @@ public sealed class MainMenu : Component
     {
         OpenWorldOnceDecoded();
 
-        if (UIManager.HasInstance && UIManager.Instance is { } hud)
+        // The lives and their countdown are redrawn when they change: looking the labels up every frame cost an
+        // allocation at each object searched.
+        if (UIManager.HasInstance && UIManager.Instance is { } hud && GameManager.Instance is { } game)
         {
-            hud.UpdateLifesCount();
-            hud.UpdateLifeCooldownText();
+            if (game.GameData.Lifes != shownLifes)
+            {
+                shownLifes = game.GameData.Lifes;
+                hud.UpdateLifesCount();
+            }
+
+            if (game.GameData.LifeCooldown != shownLifeCooldown)
+            {
+                shownLifeCooldown = game.GameData.LifeCooldown;
+                hud.UpdateLifeCooldownText();
+            }
         }
 
         // The back key closes the no-life message, as its OK button does; the settings panel handles its own.

@@ -63,6 +63,44 @@ public sealed class MainMenuTests
         Assert.True(game.Data.LifeCooldown is >= 121 and <= 123, "cooldown " + game.Data.LifeCooldown);
     }
 
+    [Fact]
+    public void The_life_chip_follows_the_lives_and_their_countdown_while_the_menu_is_open()
+    {
+        using var game = new ShellFixture(ShellFixture.Progress("ES", 1, lifes: 2));
+        game.Manager.LifeCooldownThreadRunning = false;
+        game.Host.RunFrames(2);
+        Assert.Equal("x 2", game.TextOf(MenuNames.LifeCountText));
+
+        game.Data.Lifes = 4;
+        game.Data.LifeCooldown = 65;
+        game.Host.RunFrames(1);
+        Assert.Equal("x 4", game.TextOf(MenuNames.LifeCountText));
+        Assert.Equal("1:05", game.TextOf(MenuNames.LifeCooldownText));
+
+        game.Data.Lifes = 0;
+        game.Data.LifeCooldown = 0;
+        game.Host.RunFrames(1);
+        Assert.Equal("x 0", game.TextOf(MenuNames.LifeCountText));
+        Assert.Equal("--:--", game.TextOf(MenuNames.LifeCooldownText));
+    }
+
+    [Fact]
+    public void The_menu_at_rest_allocates_next_to_nothing_a_frame()
+    {
+        // What a frame allocates fills the collector's young generation, and with it the process's memory, while the
+        // player only looks at the menu (a few bytes a second, as when a countdown ticks, are no matter).
+        using var game = new ShellFixture(ShellFixture.Progress("ES", 1, lifes: 3));
+        game.Manager.LifeCooldownThreadRunning = false;
+        game.Host.RunFrames(30);
+
+        const int frames = 120;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.RunFrames(frames);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+
+        Assert.True(perFrame < 512, $"the menu at rest allocated {perFrame} bytes a frame");
+    }
+
     public static TheoryData<string, int, int[], string> Destinations() => new()
     {
         // A finished country, in either mode, leads to the world.
