@@ -55,14 +55,17 @@ public sealed unsafe class LayerWindowTests
             string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
             using var layeredRenderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
             using var plainRenderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
+            // Each renderer its own pictures: a picture gives its pixels away to the first texture made of it.
             using var map = Quarters();
             using var country = Sprite.Solid("country", 4, 4, 255, 255, 255);
+            using var plainMap = Quarters();
+            using var plainCountry = Sprite.Solid("country", 4, 4, 255, 255, 255);
 
             // At rest, composed as the pan begins, then moved within the layer's margin both ways.
             foreach (var (x, y) in new[] { (0f, 0f), (3f, 2f), (21f, -14f), (-30f, 25f), (-30f, 25f) })
             {
                 byte[] layered = DrawAndRead(layeredRenderer, World(map, country, x, y));
-                byte[] fresh = DrawAndRead(plainRenderer, World(map, country, x, y, layered: false));
+                byte[] fresh = DrawAndRead(plainRenderer, World(plainMap, plainCountry, x, y, layered: false));
 
                 Assert.Equal(fresh.Length, layered.Length);
                 int largest = 0;
