@@ -66,6 +66,43 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
     }
 
     [InProcessDisplayFact]
+    public void A_texture_told_its_levels_first_draws_like_raylib_s_own_at_every_scale()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitWindow(Width, Height, "textures");
+        try
+        {
+            Image image = Raylib.LoadImageFromMemory(".png", Encode(300, 260));
+            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.ImageMipmaps(&image);
+            Assert.True(MipmappedTextureUpload.TellsLevelsFirst || !OperatingSystem.IsLinux(), "Raylib's GL functions were not found");
+            Texture2D ours = MipmappedTextureUpload.Load(image);
+            Texture2D raylibs = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            try
+            {
+                Assert.Equal((raylibs.Width, raylibs.Height, raylibs.Mipmaps, raylibs.Format), (ours.Width, ours.Height, ours.Mipmaps, ours.Format));
+                Assert.NotEqual(raylibs.Id, ours.Id);
+                foreach (float scale in new[] { 1f, 0.5f, 0.3f, 0.11f, 0.02f })
+                {
+                    Raylib.SetTextureFilter(ours, TextureFilter.Trilinear);
+                    Raylib.SetTextureFilter(raylibs, TextureFilter.Trilinear);
+                    Assert.Equal(DrawAndRead(raylibs, scale), DrawAndRead(ours, scale));
+                }
+            }
+            finally
+            {
+                Raylib.UnloadTexture(ours);
+                Raylib.UnloadTexture(raylibs);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [InProcessDisplayFact]
     public void A_sprite_whose_pixels_went_to_another_renderer_is_drawn_clear_without_failing()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -108,11 +145,11 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
         }
     }
 
-    private static byte[] DrawAndRead(Texture2D texture)
+    private static byte[] DrawAndRead(Texture2D texture, float scale = 1)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        Raylib.DrawTexture(texture, 0, 0, Color.White);
+        Raylib.DrawTextureEx(texture, System.Numerics.Vector2.Zero, 0, scale, Color.White);
         Raylib.EndDrawing();
         Image screen = Raylib.LoadImageFromScreen();
         try

@@ -217,7 +217,7 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
         Texture2D texture;
         if (prepared.TryRemove(sprite.Id, out var ready))
         {
-            texture = Raylib.LoadTextureFromImage(ready);
+            texture = MipmappedTextureUpload.Load(ready);
             Raylib.UnloadImage(ready);
         }
         else if (sprite.TryLeasePixels(out var lease))
@@ -246,13 +246,13 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
     {
         if (IsReadyToUpload(lease.Store, mipmapped))
         {
-            return Raylib.LoadTextureFromImage(((RaylibImagePixels)lease.Store).Image);
+            return MipmappedTextureUpload.Load(((RaylibImagePixels)lease.Store).Image);
         }
 
         if (mipmapped)
         {
             Image image = WithMipmaps(sprite, lease.Rgba);
-            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Texture2D texture = MipmappedTextureUpload.Load(image);
             Raylib.UnloadImage(image);
             return texture;
         }

@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Quorvalis.Desktop.Rendering;
+
+/// <summary>
+/// Makes a texture with its smaller copies as Raylib does, but tells the driver how many levels it gets before the
+/// first one arrives. Mesa, told nothing, stores the first level on its own, then the whole chain once the second
+/// level comes, and copies the first into it only when the texture is first drawn: for the world's 4096 x 2048 map,
+/// 32 MB more at the moment of its upload, which is the session's peak. Uses the GL functions Raylib itself loaded
+/// (its library exports them on Linux); anywhere they cannot be found Raylib's own upload is used.
+/// </summary>
+internal static unsafe class MipmappedTextureUpload
+{
+    private const int Texture2D = 0x0DE1;
+    private const int MaxLevel = 0x813D;
+    private const int UnpackAlignment = 0x0CF5;
+    private const int Rgba8 = 0x8058;
+    private const int Rgba = 0x1908;
+    private const int UnsignedByte = 0x1401;
+
+    private static readonly Functions? Gl = Functions.Find();
+
+    /// <summary>Whether textures are made here level by level rather than by Raylib (Linux, once the window is open).</summary>
+    public static bool TellsLevelsFirst => Gl is { IsLoaded: true };
+
+    /// <summary>The image's texture, every level of it uploaded; the image stays the caller's.</summary>
+    public static Texture2D Load(Image image)
+    {
+        if (!TellsLevelsFirst || Gl is not { } gl || image.Mipmaps <= 1 || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            return Raylib.LoadTextureFromImage(image);
+        }
+
+        uint id = 0;
+        ((delegate* unmanaged<int, uint*, void>)*gl.GenTextures)(1, &id);
+        var bind = (delegate* unmanaged<int, uint, void>)*gl.BindTexture;
+        var parameter = (delegate* unmanaged<int, int, int, void>)*gl.TexParameteri;
+        var image2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)*gl.TexImage2D;
+        bind(Texture2D, id);
+        ((delegate* unmanaged<int, int, void>)*gl.PixelStorei)(UnpackAlignment, 1);
+        parameter(Texture2D, MaxLevel, image.Mipmaps - 1);
+        byte* level = (byte*)image.Data;
+        int width = image.Width;
+        int height = image.Height;
+        for (int i = 0; i < image.Mipmaps; i++)
+        {
+            image2D(Texture2D, i, Rgba8, width, height, 0, Rgba, UnsignedByte, level);
+            level += width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+
+        bind(Texture2D, 0);
+        return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = image.Format };
+    }
+
+    /// <summary>Where Raylib keeps its loaded GL functions (each export is a variable holding the function's address).</summary>
+    private sealed class Functions
+    {
+        public nint* GenTextures { get; private init; }
+
+        public nint* BindTexture { get; private init; }
+
+        public nint* PixelStorei { get; private init; }
+
+        public nint* TexParameteri { get; private init; }
+
+        public nint* TexImage2D { get; private init; }
+
+        public static Functions? Find()
+        {
+            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library))
+            {
+                return null;
+            }
+
+            nint Export(string name) => NativeLibrary.TryGetExport(library, "glad_" + name, out nint address) ? address : 0;
+            var found = new Functions
+            {
+                GenTextures = (nint*)Export("glGenTextures"),
+                BindTexture = (nint*)Export("glBindTexture"),
+                PixelStorei = (nint*)Export("glPixelStorei"),
+                TexParameteri = (nint*)Export("glTexParameteri"),
+                TexImage2D = (nint*)Export("glTexImage2D"),
+            };
+            return found.GenTextures != null && found.BindTexture != null && found.PixelStorei != null && found.TexParameteri != null && found.TexImage2D != null
+                ? found
+                : null;
+        }
+
+        /// <summary>Whether Raylib has loaded the functions (once its window's graphics are up).</summary>
+        public bool IsLoaded => *GenTextures != 0 && *BindTexture != 0 && *PixelStorei != 0 && *TexParameteri != 0 && *TexImage2D != 0;
+    }
+}
