@@ -25,6 +25,7 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
 
     public TextureCache()
     {
+        NativeHeap.KeepPicturesApart();
         Sprite.Disposed += OnSpriteDisposed;
         RaylibImageDecoder.Decoded += Prepare;
     }
@@ -136,6 +137,11 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
             {
                 Raylib.UnloadImage(image);
             }
+        }
+
+        if (any)
+        {
+            NativeHeap.GiveBackFreed();
         }
 
         return any;
