@@ -6,9 +6,17 @@
 # back and forth, so the measured frames (60 to 360) draw both pictures afresh at a new scale or place. Prints every
 # run, the medians, the best runs and the game's ratios to the empty window (goal: at most 1.1); beside each run's
 # mean frame its median frame, which a busy machine's stalls move less.
-# Usage: bench/zoom/run.sh [runs]   (default 5). Runs under xvfb-run when there is no display.
+# With "hint" the level stays at rest and a hint is asked for at frame 90: the measured frames are those that change
+# inside the pictures (the hint's stars drift over both), which keep what they can from the kept frame.
+# Usage: bench/zoom/run.sh [runs] [zoom|hint]   (default 5 zoom). Runs under xvfb-run when there is no display.
 set -euo pipefail
 runs="${1:-5}"
+scenario="${2:-zoom}"
+case "$scenario" in
+    zoom) what="zooming and panning" ;;
+    hint) what="with a hint's stars" ;;
+    *) echo "usage: bench/zoom/run.sh [runs] [zoom|hint]" >&2; exit 2 ;;
+esac
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
@@ -30,17 +38,25 @@ fi
 {
     echo "8 tap PlayButton"
     echo "24 tap SkipTutorialButton"
-    for start in 40 136 232 328; do
-        echo "$start wheel 270 300 3"
-        echo "$((start + 22)) drag 200 300 330 360 24"
-        echo "$((start + 48)) wheel 300 330 -2"
-        echo "$((start + 70)) drag 330 360 200 300 24"
-    done
+    if [ "$scenario" = hint ]; then
+        # The hint button answers once the level has settled; the stars live about three seconds.
+        echo "90 tap HintButton"
+    else
+        for start in 40 136 232 328; do
+            echo "$start wheel 270 300 3"
+            echo "$((start + 22)) drag 200 300 330 360 24"
+            echo "$((start + 48)) wheel 300 330 -2"
+            echo "$((start + 70)) drag 330 360 200 300 24"
+        done
+    fi
 } > "$work/zoom.txt"
 
 measure() { # program args... -> "mean median" frame ms
     local out
     out="$("${display[@]}" "$@" --uncapped --timing --frames 361 2> /dev/null)"
+    if grep -q 'cannot be pressed' <<< "$out"; then
+        echo "warning: a step of the script was skipped: $(grep -m1 'cannot be pressed' <<< "$out")" >&2
+    fi
     echo "$(grep -o 'FRAME_MEAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2) $(grep -o 'FRAME_MEDIAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2)"
 }
 
@@ -52,7 +68,7 @@ for run in $(seq 1 "$runs"); do
     rm -rf "$work/data"
     read -r e em <<< "$(measure "$empty")"
     read -r g gm <<< "$(measure "$game" --data-dir "$work/data" --input-script "$work/zoom.txt")"
-    echo "run $run: empty window $e ms (median frame $em)   game zooming and panning $g ms (median frame $gm)   (mean frame, frames 60-360; load $(cut -d' ' -f1 /proc/loadavg))"
+    echo "run $run: empty window $e ms (median frame $em)   game $what $g ms (median frame $gm)   (mean frame, frames 60-360; load $(cut -d' ' -f1 /proc/loadavg))"
     echo "$e" >> "$work/empty"; echo "$g" >> "$work/game"; echo "$em" >> "$work/empty-median"; echo "$gm" >> "$work/game-median"
 done
 
