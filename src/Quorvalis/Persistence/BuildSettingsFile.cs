@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Quorvalis.Records;
 
 namespace Quorvalis.Persistence;
@@ -6,12 +7,6 @@ namespace Quorvalis.Persistence;
 /// <summary>The build's settings file beside the program, read once at start.</summary>
 public static class BuildSettingsFile
 {
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>
     /// Reads the settings file. A missing, unreadable or malformed file gives the defaults and the reason, one line
     /// for the log; a value the file leaves out keeps its default.
@@ -30,7 +25,7 @@ public static class BuildSettingsFile
 
         try
         {
-            var settings = JsonSerializer.Deserialize<BuildSettings>(text, JsonOptions);
+            var settings = JsonSerializer.Deserialize(text, BuildSettingsJson.Default.BuildSettings);
             return settings is null
                 ? (new BuildSettings(), $"Build settings: '{path}' holds no settings; the defaults are used")
                 : (settings.WithoutNulls(), null);
@@ -42,3 +37,11 @@ public static class BuildSettingsFile
     }
 
 }
+
+/// <summary>
+/// The settings file's JSON metadata, compiled with the game: the file is read on the way to the first frame, and
+/// reflecting over the settings there cost the start a good part of its work off the window's thread.
+/// </summary>
+[JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(BuildSettings))]
+internal sealed partial class BuildSettingsJson : JsonSerializerContext;

@@ -54,6 +54,18 @@ public sealed class BuildSettingsTests
     }
 
     [Fact]
+    public void A_file_edited_by_hand_with_comments_and_a_trailing_comma_is_read()
+    {
+        using var folder = new TempFolder();
+        folder.Write(BuildSettings.FileName, "{\n  // where players write to\n  \"supportMail\": \"a@example.org\", /* the shop */ \"storePage\": \"https://s.example.org\",\n}");
+
+        var (settings, problem) = BuildSettingsFile.Read(folder.File(BuildSettings.FileName));
+
+        Assert.Null(problem);
+        Assert.Equal(new BuildSettings { SupportMail = "a@example.org", StorePage = "https://s.example.org" }, settings);
+    }
+
+    [Fact]
     public void Without_a_settings_file_the_game_starts_with_one_line_in_the_log()
     {
         using var content = GameContent.Standard();
