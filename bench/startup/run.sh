@@ -163,6 +163,9 @@ median() { sort -n | awk '{ a[NR] = $1 } END { if (NR == 0) print "-"; else prin
 med() { median < "$work/$1.$2"; }
 ratio() { awk -v g="$1" -v e="$2" 'BEGIN { if (e + 0 > 0 && g != "-") printf "%.2f", g / e; else print "-" }'; }
 
+# A slowest tap or win frame, or "none over 20 ms" when the session named none (the file is then empty).
+ms_or_none() { if [ -s "$1" ]; then echo "$(cat "$1") ms"; else echo "none over 20 ms"; fi; }
+
 row() { # label unit empty-measure game-measure goal shape
     local e g
     e="$(med "$3" "$6")"
@@ -189,7 +192,7 @@ for shape in portrait landscape; do
     printf '| world first frame, 50 ms after the first frame | %s | | %s ms | | |\n' "$shape" "$(med world-rush "$shape")"
     printf '| next level, its first frame (median, slowest) | %s | | %s ms, %s ms | | under 30 ms |\n' "$shape" \
         "$(median < "$work/next-level.$shape")" "$(sort -n "$work/next-level.$shape" | tail -1)"
-    printf '| slowest frame at a tap or a win: its work (frames whose work took over 20 ms) | %s | | %s ms (%s) | | under 20 ms |\n' "$shape" \
-        "$(cat "$work/play-work.$shape")" "$(cat "$work/play-workcount.$shape")"
-    printf '| slowest frame at a tap or a win: from the frame before | %s | | %s ms | | |\n' "$shape" "$(cat "$work/play-slow.$shape")"
+    printf '| slowest frame at a tap or a win: its work (frames whose work took over 20 ms) | %s | | %s (%s) | | under 20 ms |\n' "$shape" \
+        "$(ms_or_none "$work/play-work.$shape")" "$(cat "$work/play-workcount.$shape")"
+    printf '| slowest frame at a tap or a win: from the frame before | %s | | %s | | |\n' "$shape" "$(ms_or_none "$work/play-slow.$shape")"
 done
