@@ -71,6 +71,28 @@ public sealed class FrameReusePlannerTests
         Assert.Equal([new(0, -1), new(0, 3), new(3, -1), new(3, -1)], plans);
     }
 
+    [Fact]
+    public void A_single_step_after_rest_is_kept_whole_at_once()
+    {
+        // The menu's map moving on by a pixel: the next frames rest again and come wholly from the copy.
+        DrawCommand[] rest = [Clear, Rect(0), Rect(20), Rect(40)];
+        DrawCommand[] step = [Clear, Rect(0), Rect(21), Rect(40)];
+
+        var plans = PlanAll((rest, 100), (rest, 100), (rest, 100), (step, 100), (step, 100), (step, 100));
+
+        Assert.Equal([new(0, -1), new(0, 4), new(4, -1), new(0, 4), new(4, -1), new(4, -1)], plans);
+    }
+
+    [Fact]
+    public void An_animation_starting_from_rest_keeps_only_what_its_frames_share_after_its_first()
+    {
+        DrawCommand[] Pulse(float size) => [Clear, Rect(0), Rect(20), Rect(40, size)];
+
+        var plans = PlanAll((Pulse(10), 100), (Pulse(10), 100), (Pulse(10), 100), (Pulse(11), 100), (Pulse(12), 100), (Pulse(13), 100));
+
+        Assert.Equal([new(0, -1), new(0, 4), new(4, -1), new(0, 4), new(0, 3), new(3, -1)], plans);
+    }
+
     public static TheoryData<string, DrawCommand[], DrawCommand[], int> Changes => new()
     {
         { "a change inside a clip keeps what the clip drew before it", [Clear, Rect(0), Push, Rect(20), Rect(40), Pop], [Clear, Rect(0), Push, Rect(20), Rect(40, 12), Pop], 4 },
@@ -100,9 +122,10 @@ public sealed class FrameReusePlannerTests
     {
         DrawCommand[] frame = [Clear, Rect(0), Rect(20)];
 
-        var plans = PlanAll((frame, 100), (frame, 100), (frame, 100), (frame, 120), (frame, 120));
+        // The first new size, a step from rest, is kept at once; while the window keeps changing size nothing is kept.
+        var plans = PlanAll((frame, 100), (frame, 100), (frame, 100), (frame, 120), (frame, 140), (frame, 140), (frame, 140));
 
-        Assert.Equal([new(0, -1), new(0, 3), new(3, -1), new(0, -1), new(0, 3)], plans);
+        Assert.Equal([new(0, -1), new(0, 3), new(3, -1), new(0, 3), new(0, -1), new(0, 3), new(3, -1)], plans);
     }
 
     [Fact]

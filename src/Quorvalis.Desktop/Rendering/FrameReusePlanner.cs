@@ -25,6 +25,7 @@ internal sealed class FrameReusePlanner
     private Color lastClear;
     private int lastWidth = -1;
     private int lastHeight = -1;
+    private bool resting;
 
     /// <summary>How many commands the kept picture holds (0: none).</summary>
     public int Kept { get; private set; }
@@ -44,8 +45,15 @@ internal sealed class FrameReusePlanner
         }
 
         int start = Kept;
-        int capture = LastDrawingPoint(commands, overdraw, same);
+
+        // A change after a frame at rest is most often a single step (the menu's map moving on by a pixel, a fade
+        // going up a notch) and the next frames rest again: the whole frame is kept at once, which saves drawing it
+        // afresh a second time. Frames changing one after another keep only what they share, as an animation will
+        // change again.
+        bool stepFromRest = resting && same < commands.Count;
+        int capture = LastDrawingPoint(commands, overdraw, stepFromRest ? commands.Count : same);
         var plan = new FrameReusePlan(start, capture > start && capture >= MinimumKept ? capture : -1);
+        resting = commands.Count > 0 && start >= commands.Count;
         Remember(commands, overdraw, width, height);
         return plan;
     }
