@@ -145,7 +145,7 @@ public sealed unsafe class FrameReuseWindowTests
 
     /// <summary>
     /// Two pictures in clips, a ring of the given size over the top one reaching past its clip's lower edge, and a
-    /// see-through marker over the bottom one.
+    /// see-through marker over the bottom one (so the ring is drawn after both pictures).
     /// </summary>
     private static DrawCommand[] RingInClipFrame(Sprite picture, float ringSize) =>
     [
@@ -191,6 +191,30 @@ public sealed unsafe class FrameReuseWindowTests
             }
 
             Assert.True(largest <= 1, $"a pixel differs by {largest}");
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    [InProcessDisplayFact]
+    public void Both_pictures_drawn_before_what_lies_over_them_give_the_frame_drawn_in_its_own_order()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, "pictures first");
+        try
+        {
+            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
+            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
+            using var picture = TwoToned();
+            var frame = RingInClipFrame(picture, 36);
+
+            // A shape of no size between the two clips keeps the frame in its own order.
+            DrawCommand[] inOrder = [.. frame[..6], new() { Kind = DrawKind.Quad, Center = new Vector2(80, 60), PixelScale = 1 }, .. frame[6..]];
+
+            Assert.Equal(DrawAndRead(renderer, inOrder), DrawAndRead(renderer, frame));
         }
         finally
         {

@@ -25,6 +25,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly FrameReusePlanner reuse = new();
     private readonly FrameSnapshot snapshot = new();
     private readonly KeptFrameMask mask = new();
+    private readonly PicturesFirst picturesFirst = new();
     private readonly LayerPlanner layers = new();
     private readonly LayerPicture layer = new();
 
@@ -45,6 +46,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     public void Draw(IReadOnlyList<DrawCommand> commands)
     {
         ArgumentNullException.ThrowIfNull(commands);
+        commands = picturesFirst.Arrange(commands, textures);
         if (textures.FreeReleased())
         {
             // A kept frame or the layer may show a picture that is gone now.
