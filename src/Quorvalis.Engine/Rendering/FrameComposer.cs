@@ -28,9 +28,12 @@ public sealed class FrameComposer
             ComposeWorld(host, camera, height);
         }
 
-        foreach (var canvas in host.ActiveCanvases())
+        // Lists walked by index here and below: a foreach over a list's interface allocates an enumerator, and this
+        // runs for every object on screen every frame.
+        var canvases = host.ActiveCanvases();
+        for (int i = 0; i < canvases.Count; i++)
         {
-            ComposeElement(canvas.Transform, height, new Placement(Matrix4x4.Identity, default, 0), 1f);
+            ComposeElement(canvases[i].Transform, height, new Placement(Matrix4x4.Identity, default, 0), 1f);
         }
 
         return commands;
@@ -111,8 +114,10 @@ public sealed class FrameComposer
                 commands.Add(new DrawCommand { Kind = DrawKind.PushClip, Center = screenCenter, Size = size, Source = gameObject.Name });
             }
 
-            foreach (var component in gameObject.Components)
+            var components = gameObject.Components;
+            for (int c = 0; c < components.Count; c++)
             {
+                var component = components[c];
                 if (!component.Enabled)
                 {
                     continue;

@@ -99,6 +99,17 @@ public sealed class MainMenuTests
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
 
         Assert.True(perFrame < 512, $"the menu at rest allocated {perFrame} bytes a frame");
+
+        var composer = new Engine.Rendering.FrameComposer();
+        composer.Compose(game.Host);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            composer.Compose(game.Host);
+        }
+
+        long perPicture = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
+        Assert.True(perPicture < 256, $"composing the menu's picture allocated {perPicture} bytes a frame");
     }
 
     public static TheoryData<string, int, int[], string> Destinations() => new()
