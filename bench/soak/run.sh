@@ -5,8 +5,9 @@
 # second half is played in landscape (turned in the world's settings), the last quarter in another window shape.
 # It samples the process's resident memory (RSS) every second with the number of levels begun (the level files in
 # the save folder), and collects the frames the program's --timing output names as slower than 20 ms.
-# Prints: RSS after level 20 and after the last level, their ratio (goal: within 10%), and the frames over 50 ms
-# outside scene loads (goal: none). Usage: bench/soak/run.sh [LEVELS]   (WORK=dir keeps the run's files there)
+# Prints: RSS after level 20 and after the last level, their ratio (goal: within 10%), the highest RSS sampled after
+# level 20 and the process's own peak (VmHWM, which catches the moments between samples, such as the world map's
+# upload), and the frames over 50 ms outside scene loads (goal: none). Usage: bench/soak/run.sh [LEVELS]   (WORK=dir keeps the run's files there)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 LEVELS=${1:-200}
@@ -88,9 +89,9 @@ done
 : > "$WORK/memory.txt"
 start=$(date +%s)
 while [ -n "$pid" ] && kill -0 "$pid" 2>/dev/null; do
-  rss=$(awk '/VmRSS/ {print $2}' /proc/"$pid"/status 2>/dev/null || true)
+  read -r rss hwm < <(awk '/VmRSS/ {r = $2} /VmHWM/ {h = $2} END {print r, h}' /proc/"$pid"/status 2>/dev/null || true)
   begun=$(find "$WORK/data/Saves/DifferencesInfo" -name 'DifferenceInfo_*.dat' 2>/dev/null | wc -l)
-  [ -n "$rss" ] && echo "$(( $(date +%s) - start )) $rss $begun" >> "$WORK/memory.txt"
+  [ -n "$rss" ] && echo "$(( $(date +%s) - start )) $rss $begun $hwm" >> "$WORK/memory.txt"
   sleep 1
 done
 wait "$runner" || true
@@ -104,5 +105,8 @@ slow=$(grep -E '^SLOW_FRAME_MS=' "$WORK/program.txt" | awk -F'[= ]' '$2 > 50' | 
 worst=$(grep -E '^SLOW_FRAME_MS=' "$WORK/program.txt" | awk -F'[= ]' '{print $2}' | sort -g | tail -1)
 echo "levels begun: $begun (asked $LEVELS), time: $(tail -1 "$WORK/memory.txt" | awk '{print $1}') s"
 echo "RSS after level 20: $((at20 / 1024)) MB; after level $begun: $((atEnd / 1024)) MB; ratio: $(awk -v a="$at20" -v b="$atEnd" 'BEGIN {printf "%.3f", (a > 0 ? b / a : 0)}')"
+highest=$(awk '$3 > 21 && $2 > h {h = $2} END {print h + 0}' "$WORK/memory.txt")
+peak=$(awk '$4 > h {h = $4} END {print h + 0}' "$WORK/memory.txt")
+echo "highest RSS sampled after level 20: $((highest / 1024)) MB; the process's peak: $((peak / 1024)) MB"
 echo "frames over 50 ms outside scene loads: $slow (slowest frame over 20 ms: ${worst:-none} ms)"
 grep -E 'Input script: ' "$WORK/program.txt" | head -5 || true
