@@ -72,11 +72,11 @@ internal sealed class GameWindow : IDisposable
         int width = options.Landscape ? LongSide : ShortSide;
         int height = options.Landscape ? ShortSide : LongSide;
 
-        // Opening a window takes a while; the font and the game's first scene need none, so they are made meanwhile.
+        // Opening a window takes a while; the font, the texture cache and the game's first scene need none, so they
+        // are made meanwhile (setting up even the cache costs a few milliseconds the window need not wait for).
         string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
         var font = Task.Run(() => FontAtlas.Rasterise(fontPath));
-        var textures = new TextureCache();
-        var game = Task.Run(() => GameSession.Start(options, contentRoot, dataDir, width, height, textures));
+        var game = Task.Run(() => StartGame(options, contentRoot, dataDir, width, height));
 
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (!options.Uncapped)
@@ -87,9 +87,11 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Quorvalis");
         GameSession? session = null;
+        TextureCache? textures = null;
         try
         {
-            session = game.GetAwaiter().GetResult();
+            var started = game.GetAwaiter().GetResult();
+            (textures, session) = started;
             if (!Raylib.IsWindowReady())
             {
                 EngineLog.Console(NoWindowMessage);
@@ -105,18 +107,33 @@ internal sealed class GameWindow : IDisposable
             WindowIcon.Apply();
             Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
             Raylib.SetWindowMinSize(270, 270);
-            var renderer = new RaylibRenderer(FontAtlas.Upload(font.GetAwaiter().GetResult(), fontPath), textures);
+            var renderer = new RaylibRenderer(FontAtlas.Upload(font.GetAwaiter().GetResult(), fontPath), started.Textures);
             using var window = new GameWindow(options, renderer, session);
             return window.Loop();
         }
         finally
         {
             session?.Dispose();
-            textures.Dispose();
+            textures?.Dispose();
             if (Raylib.IsWindowReady())
             {
                 Raylib.CloseWindow();
             }
+        }
+    }
+
+    /// <summary>The texture cache and the session on it (null when the asked scene does not exist).</summary>
+    private static (TextureCache Textures, GameSession? Session) StartGame(DesktopOptions options, string contentRoot, string dataDir, int width, int height)
+    {
+        var textures = new TextureCache();
+        try
+        {
+            return (textures, GameSession.Start(options, contentRoot, dataDir, width, height, textures));
+        }
+        catch
+        {
+            textures.Dispose();
+            throw;
         }
     }
 

@@ -36,17 +36,16 @@ internal static class StartChecks
             return what + " does not exist.";
         }
 
-        if (!Directory.EnumerateFileSystemEntries(contentRoot).Any())
+        if (File.Exists(contentRoot + CatalogueFile))
         {
-            return what + " is empty.";
+            return null;
         }
 
-        if (!File.Exists(contentRoot + CatalogueFile))
-        {
-            return what + $" has no catalogue: {CatalogueFile.TrimStart('/')} is missing.";
-        }
-
-        return null;
+        // Only a folder without its catalogue is listed, to tell an empty one apart: listing costs the start, which
+        // waits for these checks before it opens the window, a few milliseconds.
+        return Directory.EnumerateFileSystemEntries(contentRoot).Any()
+            ? what + $" has no catalogue: {CatalogueFile.TrimStart('/')} is missing."
+            : what + " is empty.";
     }
 
     /// <summary>The data folder must be a folder, or be made here; a folder that is there but read-only is the game's to report.</summary>
