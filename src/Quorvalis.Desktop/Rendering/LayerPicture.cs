@@ -14,8 +14,12 @@ internal sealed class LayerPicture : IDisposable
     private bool loaded;
     private int margin;
 
-    /// <summary>Starts composing for a window of the given size: the picture is cleared to the colour, and what is drawn until <see cref="End"/> lands in it.</summary>
-    public void Begin(int width, int height, int margin, Color clear)
+    /// <summary>
+    /// Starts composing for a window of the given size: the picture is cleared to the colour, and what is drawn until
+    /// <see cref="End"/> lands in it. False when the picture cannot be made (the driver refused its size or its memory):
+    /// nothing is begun, and the map is to be drawn as it is.
+    /// </summary>
+    public bool Begin(int width, int height, int margin, Color clear)
     {
         int pictureWidth = width + (2 * margin);
         int pictureHeight = height + (2 * margin);
@@ -24,6 +28,11 @@ internal sealed class LayerPicture : IDisposable
             Unload();
             target = Load(pictureWidth, pictureHeight);
             loaded = true;
+            if (target.Texture.Id == 0 || !Rlgl.FramebufferComplete(target.Id))
+            {
+                Unload();
+                return false;
+            }
         }
 
         this.margin = margin;
@@ -31,6 +40,7 @@ internal sealed class LayerPicture : IDisposable
         Raylib.ClearBackground(clear);
         Rlgl.PushMatrix();
         Rlgl.Translatef(margin, margin, 0);
+        return true;
     }
 
     public void End()

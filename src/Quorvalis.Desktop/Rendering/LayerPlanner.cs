@@ -51,8 +51,11 @@ internal sealed class LayerPlanner
     /// <summary>Whether a composed layer is held (the renderer frees its picture when not).</summary>
     public bool HasLayer => composedWidth > 0;
 
+    /// <summary>The most margin on a side: a full-screen window keeps its layer's memory within bounds.</summary>
+    public const int MaxMargin = 256;
+
     /// <summary>The margin the layer keeps on every side of a window of this size, in pixels.</summary>
-    public static int Margin(int width, int height) => Math.Max(width, height) / 4;
+    public static int Margin(int width, int height) => Math.Min(Math.Max(width, height) / 4, MaxMargin);
 
     /// <summary>Forgets the composed layer (its picture was lost, or a texture it shows was freed).</summary>
     public void Invalidate() => composedWidth = composedHeight = -1;

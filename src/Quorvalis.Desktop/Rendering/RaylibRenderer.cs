@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quorvalis.Engine.Diagnostics;
 using Quorvalis.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Quorvalis.Engine.UI.Color;
@@ -28,6 +29,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private readonly PicturesFirst picturesFirst = new();
     private readonly LayerPlanner layers = new();
     private readonly LayerPicture layer = new();
+    private bool layerRefused;
 
     public RaylibRenderer(FontAtlas font, TextureCache textures)
     {
@@ -60,9 +62,17 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         overdraw.Plan(commands, width, height, textures);
         var plan = reuse.Plan(commands, overdraw, width, height);
         var backdrop = layers.Plan(commands, width, height, overdraw.ClearColor);
-        if (backdrop.Use == LayerUse.Compose)
+        if (layerRefused)
         {
-            Compose(commands, backdrop, width, height);
+            backdrop = backdrop with { Use = LayerUse.Direct };
+        }
+        else if (backdrop.Use == LayerUse.Compose && !Compose(commands, backdrop, width, height))
+        {
+            // Drawn as it is from now on: a driver that refused the picture once will refuse it again.
+            layerRefused = true;
+            layers.Invalidate();
+            backdrop = backdrop with { Use = LayerUse.Direct };
+            EngineLog.Console("The map's layer could not be made; the map is drawn as it is.");
         }
         else if (!layers.HasLayer)
         {
@@ -181,10 +191,14 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>Draws the layered run into the layer, as placed in this frame, leaving out what lies outside the layer's margin.</summary>
-    private void Compose(IReadOnlyList<DrawCommand> commands, LayerPlan backdrop, int width, int height)
+    private bool Compose(IReadOnlyList<DrawCommand> commands, LayerPlan backdrop, int width, int height)
     {
         int margin = LayerPlanner.Margin(width, height);
-        layer.Begin(width, height, margin, ToRaylib(overdraw.ClearColor));
+        if (!layer.Begin(width, height, margin, ToRaylib(overdraw.ClearColor)))
+        {
+            return false;
+        }
+
         var area = new Rectangle(-margin, -margin, width + (2 * margin), height + (2 * margin));
         for (int i = backdrop.First; i < backdrop.End; i++)
         {
@@ -195,6 +209,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         }
 
         layer.End();
+        return true;
     }
 
     private void Capture(int length, int width, int height)
