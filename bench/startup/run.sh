@@ -8,8 +8,10 @@
 #     menu's first frame (the normal start's goal, against the empty window's first), the mean frame over frames
 #     60-360 (the game shows its menu), the peak resident memory (/usr/bin/time);
 #   - the whole process for 5 frames: wall time of a --uncapped --frames 5 run, from launch to exit;
-#   - the world while dragging (a player back from the tutorial opens the world at once and drags the map back and
-#     forth), with the frame that opened the world (its pictures, decoded at start, may not all be ready yet);
+#   - the world while dragging (the world scene of a player past the tutorial, so no greeting covers the map, its
+#     map dragged back and forth from frame 40 on);
+#   - the world's first frame when a player back from the tutorial opens it from the menu at once (its pictures,
+#     decoded from then on, may not all be ready yet);
 #   - a level while zooming (the tutorial level, zoomed and panned without pause).
 # Once per shape, a player's session at 60 frames a second: a second on the menu, the world, a flight to Spain and its ten levels,
 # each found difference a tap; the peak memory while playing, the slowest frame at a tap or a win, the frame that
@@ -27,6 +29,8 @@ trap 'rm -rf "$work"' EXIT
 
 # shellcheck source=../publish.sh
 source "$repo/bench/publish.sh"
+# shellcheck source=../world-saves.sh
+source "$repo/bench/world-saves.sh"
 content="$game_dir/content"
 if [ ! -d "$content" ]; then
     echo "error: the published program has no content folder ($content)" >&2
@@ -45,9 +49,12 @@ cat > "$work/to-world.txt" << 'SCRIPT'
 110 tap TopDifference5
 200 tap WinWorldButton
 SCRIPT
-# The map dragged back and forth from frame 40 on (points inside the map in both shapes).
+# The world opened from the menu at once by a player back from the tutorial: its first frame while its pictures
+# are still decoding.
+echo "20 tap PlayButton" > "$work/world-rush.txt"
+# The map dragged back and forth from frame 40 on, the world opened at once for a player past the tutorial (no
+# greeting over the map; points inside the map in both shapes).
 {
-    echo "20 tap PlayButton"
     for start in $(seq 40 60 400); do
         echo "$start drag 200 250 420 330 28"
         echo "$((start + 30)) drag 420 330 200 250 28"
@@ -112,7 +119,8 @@ record() { echo "$3" >> "$work/$1.$2"; } # measure shape value
 
 for shape in portrait landscape; do
     flag=()
-    [ "$shape" = landscape ] && flag=(--landscape)
+    world_scene=WorldScenePortrait
+    [ "$shape" = landscape ] && flag=(--landscape) && world_scene=WorldSceneLandscape
     saves="$(fresh_data "saves-$shape")"
     "$game" --content "$content" --data-dir "$saves" --input-script "$work/to-world.txt" --frames 300 "${flag[@]}" > /dev/null 2>&1 || true
 
@@ -130,10 +138,14 @@ for shape in portrait landscape; do
         record empty-five "$shape" "$(wall_ms "$empty" --uncapped --frames 5 "${flag[@]}")"
         record game-five "$shape" "$(wall_ms "$game" --content "$content" --data-dir "$(fresh_data data)" --uncapped --frames 5 "${flag[@]}")"
 
-        run world "$game" --content "$content" --data-dir "$(fresh_data data "$saves")" --input-script "$work/world.txt" \
+        run rush "$game" --content "$content" --data-dir "$(fresh_data data "$saves")" --input-script "$work/world-rush.txt" \
+            --uncapped --timing --frames 300 "${flag[@]}"
+        record world-rush "$shape" "$(value 'SCENE_FIRST_FRAME_MS\[World[A-Za-z]*\]' < "$work/rush.out")"
+        world_data="$(fresh_data world-data)"
+        world_saves "$world_data"
+        run world "$game" --content "$content" --data-dir "$world_data" --scene "$world_scene" --input-script "$work/world.txt" \
             --uncapped --timing --frames 361 "${flag[@]}"
         record game-world "$shape" "$(value FRAME_MEAN_MS < "$work/world.out")"
-        record world-rush "$shape" "$(value 'SCENE_FIRST_FRAME_MS\[World[A-Za-z]*\]' < "$work/world.out")"
         run zoom "$game" --content "$content" --data-dir "$(fresh_data data)" --input-script "$work/zoom.txt" \
             --uncapped --timing --frames 361 "${flag[@]}"
         record game-zoom "$shape" "$(value FRAME_MEAN_MS < "$work/zoom.out")"

@@ -28,17 +28,8 @@ fi
 content="$game_dir/content"
 [ -d "$content/World" ] || { echo "the content build failed:" >&2; cat "$work/build.log" >&2; exit 1; }
 
-# A player on France's level 4 of 10 with a few countries played (the saves are Base64 of the records' JSON).
-record() { printf '{"CountryCode":"%s","CountryName":"%s","ContinentName":"%s","ActualLevel":%s,"LastLevel":%s,"LostLevelsCount":[%s],"ExtraLifeOrTimeRequested":false}' \
-    "$1" "$2" "$3" "$4" "$5" "$(printf '0%.0s,' $(seq 1 "$5") | sed 's/,$//')" | base64 -w0; echo; }
-saves() { # folder
-    mkdir -p "$1/Saves"
-    record FR France Europa 4 10 > "$1/Saves/ActualCountryInfo.dat"
-    { record DM Demo Demo 2 1; record FR France Europa 4 10; record ES Spain Europa 11 10; record IT Italy Europa 7 10; } > "$1/Saves/CountriesPlayedInfo.dat"
-    printf '{"Lifes":5,"LifeCooldown":600,"Score":300,"NormalModeLifes":3,"RemainingTime":150,"AdRequested":false,"AdCooldown":300,"LastConnection":"%s"}' \
-        "$(date '+%Y-%m-%d %H:%M:%S')" | base64 -w0 > "$1/Saves/GameData.dat"
-    echo >> "$1/Saves/GameData.dat"
-}
+# shellcheck source=../world-saves.sh
+source "$repo/bench/world-saves.sh"
 
 cat > "$work/to-world.txt" << 'SCRIPT'
 30 tap PlayButton
@@ -63,13 +54,13 @@ median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] :
 
 : > "$work/first"; : > "$work/second"; : > "$work/drag"; : > "$work/empty"; : > "$work/drag-median"; : > "$work/empty-median"
 for run in $(seq 1 "$runs"); do
-    rm -rf "$work/data"; saves "$work/data"
+    rm -rf "$work/data"; world_saves "$work/data"
     out="$("${display[@]}" "$game" --content "$content" --data-dir "$work/data" --uncapped --timing --input-script "$work/to-world.txt" --frames 230 2> /dev/null)"
     first="$(value 'SCENE_FIRST_FRAME_MS\[WorldScenePortrait\]' <<< "$out")"
     second="$(value 'SCENE_SECOND_FRAME_MS\[WorldScenePortrait\]' <<< "$out")"
     eout="$("${display[@]}" "$empty" --uncapped --timing --frames 361 2> /dev/null)"
     e="$(value FRAME_MEAN_MS <<< "$eout")"; em="$(value FRAME_MEDIAN_MS <<< "$eout")"
-    rm -rf "$work/data"; saves "$work/data"
+    rm -rf "$work/data"; world_saves "$work/data"
     dout="$("${display[@]}" "$game" --content "$content" --data-dir "$work/data" --scene WorldScenePortrait --uncapped --timing --input-script "$work/drag.txt" --frames 361 2> /dev/null)"
     d="$(value FRAME_MEAN_MS <<< "$dout")"; dm="$(value FRAME_MEDIAN_MS <<< "$dout")"
     echo "run $run: world first frame ${first:-?} ms (next ${second:-?} ms); dragging ${d:-?} ms a frame (median frame ${dm:-?}), empty window ${e:-?} ms (median frame ${em:-?}); load $(cut -d' ' -f1 /proc/loadavg)"
