@@ -1,11 +1,8 @@
 using System.Numerics;
-using Quorvalis.Desktop.Rendering;
 using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Rendering;
 using Quorvalis.Engine.UI;
-using Raylib_cs;
 using Color = Quorvalis.Engine.UI.Color;
-using Image = Raylib_cs.Image;
 
 namespace Quorvalis.Desktop.Tests;
 
@@ -21,7 +18,7 @@ public sealed class InProcessDisplayFactAttribute : FactAttribute
     }
 }
 
-public sealed unsafe class FrameReuseWindowTests
+public sealed class FrameReuseWindowTests
 {
     private const int Width = 160;
     private const int Height = 120;
@@ -52,46 +49,28 @@ public sealed unsafe class FrameReuseWindowTests
     [InProcessDisplayFact]
     public void Frames_put_back_from_the_kept_copy_look_like_frames_drawn_afresh()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "frame reuse");
-        try
-        {
-            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
-            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
-            using var picture = TwoToned();
+        using var window = new RendererWindow(Width, Height, "frame reuse");
+        using var picture = TwoToned();
 
-            // The same frame three times: drawn, drawn and kept, then put back whole.
-            byte[] fresh = DrawAndRead(renderer, Frame(picture, 30));
-            DrawAndRead(renderer, Frame(picture, 30));
-            byte[] whole = DrawAndRead(renderer, Frame(picture, 30));
+        // The same frame three times: drawn, drawn and kept, then put back whole.
+        byte[] fresh = window.DrawAndRead(Frame(picture, 30));
+        window.DrawAndRead(Frame(picture, 30));
+        byte[] whole = window.DrawAndRead(Frame(picture, 30));
 
-            // A pulsing ring: its beginning is kept, then the ring is drawn over the copy.
-            DrawAndRead(renderer, Frame(picture, 34));
-            byte[] ringOverCopy = DrawAndRead(renderer, Frame(picture, 36));
+        // A pulsing ring: its beginning is kept, then the ring is drawn over the copy.
+        window.DrawAndRead(Frame(picture, 34));
+        byte[] ringOverCopy = window.DrawAndRead(Frame(picture, 36));
 
-            // The same ring drawn afresh, after a frame that shares nothing with it.
-            var other = Frame(picture, 36);
-            other[0] = other[0] with { Color = Color.White };
-            DrawAndRead(renderer, other);
-            byte[] ringFresh = DrawAndRead(renderer, Frame(picture, 36));
+        // The same ring drawn afresh, after a frame that shares nothing with it.
+        byte[] ringFresh = window.DrawAfresh(Frame(picture, 36));
 
-            // The whole frame put back is the frame itself; a changed ring over the kept beginning differs from a
-            // fresh drawing at most by one step of rounding where its smoothed edge crosses the copy's.
-            Assert.Equal(fresh, whole);
-            Assert.Equal(ringFresh.Length, ringOverCopy.Length);
-            int largest = 0;
-            for (int i = 0; i < ringFresh.Length; i++)
-            {
-                largest = Math.Max(largest, Math.Abs(ringFresh[i] - ringOverCopy[i]));
-            }
+        // The whole frame put back is the frame itself; a changed ring over the kept beginning differs from a
+        // fresh drawing at most by one step of rounding where its smoothed edge crosses the copy's.
+        Assert.Equal(fresh, whole);
+        Assert.Equal(ringFresh.Length, ringOverCopy.Length);
+        int largest = RendererWindow.LargestDifference(ringFresh, ringOverCopy);
 
-            Assert.True(largest <= 1, $"a pixel differs by {largest}");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.True(largest <= 1, $"a pixel differs by {largest}");
     }
 
     /// <summary>A zoomed picture in a clip between fractional pixel rows, moving by <paramref name="shift"/>, below a kept band.</summary>
@@ -109,38 +88,21 @@ public sealed unsafe class FrameReuseWindowTests
     [InProcessDisplayFact]
     public void A_moving_picture_over_the_kept_frame_looks_as_drawn_afresh_though_the_copy_under_it_is_left_out()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "frame reuse under pictures");
-        try
-        {
-            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
-            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
-            using var picture = TwoToned();
+        using var window = new RendererWindow(Width, Height, "frame reuse under pictures");
+        using var picture = TwoToned();
 
-            // The picture moves at every frame: the second frame keeps the beginning up to the clip, the third draws
-            // the moved picture over the bands put back around it.
-            DrawAndRead(renderer, ZoomedFrame(picture, 0));
-            DrawAndRead(renderer, ZoomedFrame(picture, 1));
-            byte[] overCopy = DrawAndRead(renderer, ZoomedFrame(picture, 5.3f));
+        // The picture moves at every frame: the second frame keeps the beginning up to the clip, the third draws
+        // the moved picture over the bands put back around it.
+        window.DrawAndRead(ZoomedFrame(picture, 0));
+        window.DrawAndRead(ZoomedFrame(picture, 1));
+        byte[] overCopy = window.DrawAndRead(ZoomedFrame(picture, 5.3f));
 
-            var other = ZoomedFrame(picture, 5.3f);
-            other[0] = other[0] with { Color = Color.White };
-            DrawAndRead(renderer, other);
-            byte[] fresh = DrawAndRead(renderer, ZoomedFrame(picture, 5.3f));
+        // The same frame drawn afresh, after one that shares nothing with it.
+        byte[] fresh = window.DrawAfresh(ZoomedFrame(picture, 5.3f));
 
-            int largest = 0;
-            for (int i = 0; i < fresh.Length; i++)
-            {
-                largest = Math.Max(largest, Math.Abs(fresh[i] - overCopy[i]));
-            }
+        int largest = RendererWindow.LargestDifference(fresh, overCopy);
 
-            Assert.True(largest <= 1, $"a pixel differs by {largest}");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.True(largest <= 1, $"a pixel differs by {largest}");
     }
 
     /// <summary>
@@ -164,154 +126,90 @@ public sealed unsafe class FrameReuseWindowTests
     [InProcessDisplayFact]
     public void A_ring_changing_over_a_kept_picture_in_its_clip_looks_as_drawn_afresh_and_stays_cut_by_the_clip()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "frame reuse inside a clip");
-        try
-        {
-            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
-            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
-            using var picture = TwoToned();
+        using var window = new RendererWindow(Width, Height, "frame reuse inside a clip");
+        using var picture = TwoToned();
 
-            // The ring grows at every frame: the second frame keeps everything up to the ring, in the top picture's
-            // clip, and the third draws the ring over that copy with the clip set again.
-            DrawAndRead(renderer, RingInClipFrame(picture, 30));
-            DrawAndRead(renderer, RingInClipFrame(picture, 32));
-            byte[] overCopy = DrawAndRead(renderer, RingInClipFrame(picture, 36));
+        // The ring grows at every frame: the second frame keeps everything up to the ring, in the top picture's
+        // clip, and the third draws the ring over that copy with the clip set again.
+        window.DrawAndRead(RingInClipFrame(picture, 30));
+        window.DrawAndRead(RingInClipFrame(picture, 32));
+        byte[] overCopy = window.DrawAndRead(RingInClipFrame(picture, 36));
 
-            var other = RingInClipFrame(picture, 36);
-            other[0] = other[0] with { Color = Color.White };
-            DrawAndRead(renderer, other);
-            byte[] fresh = DrawAndRead(renderer, RingInClipFrame(picture, 36));
+        // The same frame drawn afresh, after one that shares nothing with it.
+        byte[] fresh = window.DrawAfresh(RingInClipFrame(picture, 36));
 
-            int largest = 0;
-            for (int i = 0; i < fresh.Length; i++)
-            {
-                largest = Math.Max(largest, Math.Abs(fresh[i] - overCopy[i]));
-            }
+        int largest = RendererWindow.LargestDifference(fresh, overCopy);
 
-            Assert.True(largest <= 1, $"a pixel differs by {largest}");
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.True(largest <= 1, $"a pixel differs by {largest}");
     }
 
     [InProcessDisplayFact]
     public void Both_pictures_drawn_before_what_lies_over_them_give_the_frame_drawn_in_its_own_order()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "pictures first");
-        try
-        {
-            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
-            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
-            using var picture = TwoToned();
-            var frame = RingInClipFrame(picture, 36);
+        using var window = new RendererWindow(Width, Height, "pictures first");
+        using var picture = TwoToned();
+        var frame = RingInClipFrame(picture, 36);
 
-            // A shape of no size between the two clips keeps the frame in its own order.
-            DrawCommand[] inOrder = [.. frame[..6], new() { Kind = DrawKind.Quad, Center = new Vector2(80, 60), PixelScale = 1 }, .. frame[6..]];
+        // A shape of no size between the two clips keeps the frame in its own order.
+        DrawCommand[] inOrder = [.. frame[..6], new() { Kind = DrawKind.Quad, Center = new Vector2(80, 60), PixelScale = 1 }, .. frame[6..]];
 
-            Assert.Equal(DrawAndRead(renderer, inOrder), DrawAndRead(renderer, frame));
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.Equal(window.DrawAndRead(inOrder), window.DrawAndRead(frame));
     }
 
     [InProcessDisplayFact]
     public void Pixels_the_pictures_do_not_wholly_cover_are_cleared_whatever_the_window_held_before()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "clear around pictures");
-        try
+        using var window = new RendererWindow(Width, Height, "clear around pictures");
+        using var picture = TwoToned();
+
+        // Two opaque pictures meeting on a row between pixels, a strip of the clear colour left at the right.
+        DrawCommand[] map =
+        [
+            new() { Kind = DrawKind.Clear, Color = Color.FromBytes(120, 180, 235) },
+            new() { Kind = DrawKind.Quad, Center = new Vector2(70.25f, 25.25f), Size = new Vector2(140.5f, 50.5f), Sprite = picture, Color = Color.White, PixelScale = 1 },
+            new() { Kind = DrawKind.Quad, Center = new Vector2(70.25f, 85.25f), Size = new Vector2(140.5f, 69.5f), Sprite = picture, Color = Color.White, PixelScale = 1 },
+            new() { Kind = DrawKind.Quad, Center = new Vector2(130, 60), Size = new Vector2(40, 20), Color = Color.Black.WithAlpha(0.4f), CornerRadius = 6, PixelScale = 1 },
+        ];
+
+        byte[] AfterFilling(Color fill)
         {
-            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
-            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
-            using var picture = TwoToned();
-
-            // Two opaque pictures meeting on a row between pixels, a strip of the clear colour left at the right.
-            DrawCommand[] map =
-            [
-                new() { Kind = DrawKind.Clear, Color = Color.FromBytes(120, 180, 235) },
-                new() { Kind = DrawKind.Quad, Center = new Vector2(70.25f, 25.25f), Size = new Vector2(140.5f, 50.5f), Sprite = picture, Color = Color.White, PixelScale = 1 },
-                new() { Kind = DrawKind.Quad, Center = new Vector2(70.25f, 85.25f), Size = new Vector2(140.5f, 69.5f), Sprite = picture, Color = Color.White, PixelScale = 1 },
-                new() { Kind = DrawKind.Quad, Center = new Vector2(130, 60), Size = new Vector2(40, 20), Color = Color.Black.WithAlpha(0.4f), CornerRadius = 6, PixelScale = 1 },
-            ];
-
-            byte[] AfterFilling(Color fill)
-            {
-                DrawCommand[] filled = [new() { Kind = DrawKind.Clear, Color = fill }];
-                DrawAndRead(renderer, filled);
-                DrawAndRead(renderer, filled);
-                return DrawAndRead(renderer, map);
-            }
-
-            Assert.Equal(AfterFilling(Color.FromBytes(255, 0, 255)), AfterFilling(Color.FromBytes(0, 255, 0)));
+            DrawCommand[] filled = [new() { Kind = DrawKind.Clear, Color = fill }];
+            window.DrawAndRead(filled);
+            window.DrawAndRead(filled);
+            return window.DrawAndRead(map);
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+
+        Assert.Equal(AfterFilling(Color.FromBytes(255, 0, 255)), AfterFilling(Color.FromBytes(0, 255, 0)));
     }
 
     [InProcessDisplayFact]
     public void Shapes_reaching_into_the_window_or_their_clip_are_drawn_though_their_centres_lie_outside()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "shapes at the edges");
-        try
-        {
-            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
-            using var renderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
-            var red = Color.FromBytes(220, 30, 30);
-            DrawCommand[] frame =
-            [
-                new() { Kind = DrawKind.Clear, Color = Color.White },
+        using var window = new RendererWindow(Width, Height, "shapes at the edges");
+        var red = Color.FromBytes(220, 30, 30);
+        DrawCommand[] frame =
+        [
+            new() { Kind = DrawKind.Clear, Color = Color.White },
 
-                // A square turned by 45 degrees left of the window: unturned it would miss it, turned its corner shows up to x = 3.
-                new() { Kind = DrawKind.Quad, Center = new Vector2(-25, 60), Size = new Vector2(40, 40), Rotation = 45, Color = red, PixelScale = 1 },
-                new() { Kind = DrawKind.PushClip, Center = new Vector2(40, 100), Size = new Vector2(80, 40) },
+            // A square turned by 45 degrees left of the window: unturned it would miss it, turned its corner shows up to x = 3.
+            new() { Kind = DrawKind.Quad, Center = new Vector2(-25, 60), Size = new Vector2(40, 40), Rotation = 45, Color = red, PixelScale = 1 },
+            new() { Kind = DrawKind.PushClip, Center = new Vector2(40, 100), Size = new Vector2(80, 40) },
 
-                // A marker right of its clip but for a sliver from x = 75 to the clip's edge at 80.
-                new() { Kind = DrawKind.Quad, Center = new Vector2(85, 100), Size = new Vector2(20, 20), Color = red, PixelScale = 1 },
+            // A marker right of its clip but for a sliver from x = 75 to the clip's edge at 80.
+            new() { Kind = DrawKind.Quad, Center = new Vector2(85, 100), Size = new Vector2(20, 20), Color = red, PixelScale = 1 },
 
-                // One wholly outside its clip, though inside the window.
-                new() { Kind = DrawKind.Quad, Center = new Vector2(120, 100), Size = new Vector2(20, 20), Color = red, PixelScale = 1 },
-                new() { Kind = DrawKind.PopClip },
-            ];
+            // One wholly outside its clip, though inside the window.
+            new() { Kind = DrawKind.Quad, Center = new Vector2(120, 100), Size = new Vector2(20, 20), Color = red, PixelScale = 1 },
+            new() { Kind = DrawKind.PopClip },
+        ];
 
-            byte[] pixels = DrawAndRead(renderer, frame);
-            byte Red(int x, int y) => pixels[((y * Width) + x) * 4];
-            byte Green(int x, int y) => pixels[(((y * Width) + x) * 4) + 1];
+        byte[] pixels = window.DrawAndRead(frame);
+        byte Red(int x, int y) => pixels[((y * Width) + x) * 4];
+        byte Green(int x, int y) => pixels[(((y * Width) + x) * 4) + 1];
 
-            Assert.Equal((byte)220, Red(1, 60));
-            Assert.Equal((byte)30, Green(1, 60));
-            Assert.Equal((byte)30, Green(77, 100));
-            Assert.Equal((byte)255, Green(120, 100));
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
-
-    /// <summary>Draws one frame and returns its pixels as the window shows them.</summary>
-    private static byte[] DrawAndRead(RaylibRenderer renderer, DrawCommand[] commands)
-    {
-        Raylib.BeginDrawing();
-        renderer.Draw(commands);
-        using var frame = new FrameSnapshot();
-        frame.Capture(Width, Height);
-        Image image = frame.ToImage();
-        var pixels = new ReadOnlySpan<byte>(image.Data, Width * Height * 4).ToArray();
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
-        return pixels;
+        Assert.Equal((byte)220, Red(1, 60));
+        Assert.Equal((byte)30, Green(1, 60));
+        Assert.Equal((byte)30, Green(77, 100));
+        Assert.Equal((byte)255, Green(120, 100));
     }
 }

@@ -1,17 +1,14 @@
 using System.Numerics;
-using Quorvalis.Desktop.Rendering;
 using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Rendering;
 using Quorvalis.Engine.UI;
-using Raylib_cs;
 using Color = Quorvalis.Engine.UI.Color;
-using Image = Raylib_cs.Image;
 
 namespace Quorvalis.Desktop.Tests;
 
 /// <summary>Runs alone: one window per process at a time.</summary>
 [Collection(HostCollection.Name)]
-public sealed unsafe class LayerWindowTests
+public sealed class LayerWindowTests
 {
     private const int Width = 160;
     private const int Height = 120;
@@ -47,52 +44,25 @@ public sealed unsafe class LayerWindowTests
     [InProcessDisplayFact]
     public void A_panned_map_drawn_from_its_layer_looks_as_drawn_afresh()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "layer");
-        try
+        using var window = new RendererWindow(Width, Height, "layer");
+        var layeredRenderer = window.AddRenderer();
+        var plainRenderer = window.AddRenderer();
+
+        // Each renderer its own pictures: a picture gives its pixels away to the first texture made of it.
+        using var map = Quarters();
+        using var country = Sprite.Solid("country", 4, 4, 255, 255, 255);
+        using var plainMap = Quarters();
+        using var plainCountry = Sprite.Solid("country", 4, 4, 255, 255, 255);
+
+        // At rest, composed as the pan begins, then moved within the layer's margin both ways.
+        foreach (var (x, y) in new[] { (0f, 0f), (3f, 2f), (21f, -14f), (-30f, 25f), (-30f, 25f) })
         {
-            string fontPath = Path.Combine(AppContext.BaseDirectory, FontAtlas.RelativePath);
-            using var layeredRenderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
-            using var plainRenderer = new RaylibRenderer(FontAtlas.Upload(FontAtlas.Rasterise(fontPath), fontPath), new TextureCache());
-            // Each renderer its own pictures: a picture gives its pixels away to the first texture made of it.
-            using var map = Quarters();
-            using var country = Sprite.Solid("country", 4, 4, 255, 255, 255);
-            using var plainMap = Quarters();
-            using var plainCountry = Sprite.Solid("country", 4, 4, 255, 255, 255);
+            byte[] layered = window.DrawAndRead(layeredRenderer, World(map, country, x, y));
+            byte[] fresh = window.DrawAndRead(plainRenderer, World(plainMap, plainCountry, x, y, layered: false));
 
-            // At rest, composed as the pan begins, then moved within the layer's margin both ways.
-            foreach (var (x, y) in new[] { (0f, 0f), (3f, 2f), (21f, -14f), (-30f, 25f), (-30f, 25f) })
-            {
-                byte[] layered = DrawAndRead(layeredRenderer, World(map, country, x, y));
-                byte[] fresh = DrawAndRead(plainRenderer, World(plainMap, plainCountry, x, y, layered: false));
-
-                Assert.Equal(fresh.Length, layered.Length);
-                int largest = 0;
-                for (int i = 0; i < fresh.Length; i++)
-                {
-                    largest = Math.Max(largest, Math.Abs(fresh[i] - layered[i]));
-                }
-
-                Assert.True(largest <= 1, $"panned to ({x}, {y}) a pixel differs by {largest}");
-            }
+            Assert.Equal(fresh.Length, layered.Length);
+            int largest = RendererWindow.LargestDifference(fresh, layered);
+            Assert.True(largest <= 1, $"panned to ({x}, {y}) a pixel differs by {largest}");
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
-    }
-
-    private static byte[] DrawAndRead(RaylibRenderer renderer, DrawCommand[] commands)
-    {
-        Raylib.BeginDrawing();
-        renderer.Draw(commands);
-        using var frame = new FrameSnapshot();
-        frame.Capture(Width, Height);
-        Image image = frame.ToImage();
-        var pixels = new ReadOnlySpan<byte>(image.Data, Width * Height * 4).ToArray();
-        Raylib.UnloadImage(image);
-        Raylib.EndDrawing();
-        return pixels;
     }
 }

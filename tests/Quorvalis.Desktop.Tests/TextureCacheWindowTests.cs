@@ -25,107 +25,83 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
     [InProcessDisplayFact]
     public void A_decoded_picture_is_drawn_as_decoded_from_the_decoder_s_own_image_and_its_pixels_are_let_go()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, "textures");
-        try
+        using var window = new RendererWindow(Width, Height, "textures", multisampled: false);
+        byte[] encoded = Encode(300, 260);
+        using var cache = new TextureCache();
+        using Sprite picture = new RaylibImageDecoder().Decode("picture", encoded);
+        byte[] expected = new StbImageDecoder().Decode("picture", encoded).Pixels.ToArray();
+        Assert.True(picture.TryLeasePixels(out var lease));
+        using (lease)
         {
-            byte[] encoded = Encode(300, 260);
-            using var cache = new TextureCache();
-            using Sprite picture = new RaylibImageDecoder().Decode("picture", encoded);
-            byte[] expected = new StbImageDecoder().Decode("picture", encoded).Pixels.ToArray();
-            Assert.True(picture.TryLeasePixels(out var lease));
-            using (lease)
-            {
-                Assert.True(lease.Store is RaylibImagePixels { Image.Mipmaps: > 1 }, "a picture this large keeps its smaller copies from the decode");
-            }
-
-            Texture2D texture = cache.Get(picture);
-
-            Assert.False(picture.HasPixels);
-            Assert.True(cache.IsOpaque(picture));
-            Assert.Equal((300, 260), (texture.Width, texture.Height));
-            Assert.True(texture.Mipmaps > 1);
-            Assert.Equal(texture.Id, cache.Get(picture).Id);
-
-            byte[] drawn = DrawAndRead(texture);
-            int worst = 0;
-            for (int y = 0; y < 260; y++)
-            {
-                for (int x = 0; x < 300 * 4; x++)
-                {
-                    worst = Math.Max(worst, Math.Abs(drawn[(y * Width * 4) + x] - expected[(y * 300 * 4) + x]));
-                }
-            }
-
-            Assert.True(worst <= 1, $"a drawn pixel differs from the picture by {worst}");
+            Assert.True(lease.Store is RaylibImagePixels { Image.Mipmaps: > 1 }, "a picture this large keeps its smaller copies from the decode");
         }
-        finally
+
+        Texture2D texture = cache.Get(picture);
+
+        Assert.False(picture.HasPixels);
+        Assert.True(cache.IsOpaque(picture));
+        Assert.Equal((300, 260), (texture.Width, texture.Height));
+        Assert.True(texture.Mipmaps > 1);
+        Assert.Equal(texture.Id, cache.Get(picture).Id);
+
+        byte[] drawn = DrawAndRead(texture);
+        int worst = 0;
+        for (int y = 0; y < 260; y++)
         {
-            Raylib.CloseWindow();
+            for (int x = 0; x < 300 * 4; x++)
+            {
+                worst = Math.Max(worst, Math.Abs(drawn[(y * Width * 4) + x] - expected[(y * 300 * 4) + x]));
+            }
         }
+
+        Assert.True(worst <= 1, $"a drawn pixel differs from the picture by {worst}");
     }
 
     [InProcessDisplayFact]
     public void A_texture_told_its_levels_first_draws_like_raylib_s_own_at_every_scale()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, "textures");
+        using var window = new RendererWindow(Width, Height, "textures", multisampled: false);
+        Image image = Raylib.LoadImageFromMemory(".png", Encode(300, 260));
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageMipmaps(&image);
+        Assert.True(MipmappedTextureUpload.TellsLevelsFirst || !OperatingSystem.IsLinux(), "Raylib's GL functions were not found");
+        Texture2D ours = MipmappedTextureUpload.Load(image);
+        Texture2D raylibs = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         try
         {
-            Image image = Raylib.LoadImageFromMemory(".png", Encode(300, 260));
-            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.ImageMipmaps(&image);
-            Assert.True(MipmappedTextureUpload.TellsLevelsFirst || !OperatingSystem.IsLinux(), "Raylib's GL functions were not found");
-            Texture2D ours = MipmappedTextureUpload.Load(image);
-            Texture2D raylibs = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
-            try
+            Assert.Equal((raylibs.Width, raylibs.Height, raylibs.Mipmaps, raylibs.Format), (ours.Width, ours.Height, ours.Mipmaps, ours.Format));
+            Assert.NotEqual(raylibs.Id, ours.Id);
+            foreach (float scale in new[] { 1f, 0.5f, 0.3f, 0.11f, 0.02f })
             {
-                Assert.Equal((raylibs.Width, raylibs.Height, raylibs.Mipmaps, raylibs.Format), (ours.Width, ours.Height, ours.Mipmaps, ours.Format));
-                Assert.NotEqual(raylibs.Id, ours.Id);
-                foreach (float scale in new[] { 1f, 0.5f, 0.3f, 0.11f, 0.02f })
-                {
-                    Raylib.SetTextureFilter(ours, TextureFilter.Trilinear);
-                    Raylib.SetTextureFilter(raylibs, TextureFilter.Trilinear);
-                    Assert.Equal(DrawAndRead(raylibs, scale), DrawAndRead(ours, scale));
-                }
-            }
-            finally
-            {
-                Raylib.UnloadTexture(ours);
-                Raylib.UnloadTexture(raylibs);
+                Raylib.SetTextureFilter(ours, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(raylibs, TextureFilter.Trilinear);
+                Assert.Equal(DrawAndRead(raylibs, scale), DrawAndRead(ours, scale));
             }
         }
         finally
         {
-            Raylib.CloseWindow();
+            Raylib.UnloadTexture(ours);
+            Raylib.UnloadTexture(raylibs);
         }
     }
 
     [InProcessDisplayFact]
     public void A_sprite_whose_pixels_went_to_another_renderer_is_drawn_clear_without_failing()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitWindow(Width, Height, "textures");
-        try
+        using var window = new RendererWindow(Width, Height, "textures", multisampled: false);
+        using var sprite = Sprite.Solid("small", 8, 8, 200, 40, 40, 128);
+        using (var first = new TextureCache())
         {
-            using var sprite = Sprite.Solid("small", 8, 8, 200, 40, 40, 128);
-            using (var first = new TextureCache())
-            {
-                first.Get(sprite);
-                Assert.False(first.IsOpaque(sprite));
-            }
-
-            using var second = new TextureCache();
-            Texture2D texture = second.Get(sprite);
-
-            Assert.True(texture.Id != 0);
-            Assert.False(second.IsOpaque(sprite));
+            first.Get(sprite);
+            Assert.False(first.IsOpaque(sprite));
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+
+        using var second = new TextureCache();
+        Texture2D texture = second.Get(sprite);
+
+        Assert.True(texture.Id != 0);
+        Assert.False(second.IsOpaque(sprite));
     }
 
     private byte[] Encode(int width, int height)
