@@ -18,6 +18,7 @@ public sealed class InProcessDisplayFactAttribute : FactAttribute
     }
 }
 
+[Collection(HostCollection.Name)] // one window at a time in this process
 public sealed class FrameReuseWindowTests
 {
     private const int Width = 160;
