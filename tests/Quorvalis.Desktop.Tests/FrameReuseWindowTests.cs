@@ -93,15 +93,8 @@ public sealed class FrameReuseWindowTests
         using var picture = TwoToned();
 
         // The picture moves at every frame: the second frame keeps the beginning up to the clip, the third draws
-        // the moved picture over the bands put back around it.
-        window.DrawAndRead(ZoomedFrame(picture, 0));
-        window.DrawAndRead(ZoomedFrame(picture, 1));
-        byte[] overCopy = window.DrawAndRead(ZoomedFrame(picture, 5.3f));
-
-        // The same frame drawn afresh, after one that shares nothing with it.
-        byte[] fresh = window.DrawAfresh(ZoomedFrame(picture, 5.3f));
-
-        int largest = RendererWindow.LargestDifference(fresh, overCopy);
+        // the moved picture over the bands put back around it; then the same frame is drawn afresh.
+        int largest = window.LargestDifferenceOverCopy(shift => ZoomedFrame(picture, shift), 0, 1, 5.3f);
 
         Assert.True(largest <= 1, $"a pixel differs by {largest}");
     }
@@ -131,15 +124,8 @@ public sealed class FrameReuseWindowTests
         using var picture = TwoToned();
 
         // The ring grows at every frame: the second frame keeps everything up to the ring, in the top picture's
-        // clip, and the third draws the ring over that copy with the clip set again.
-        window.DrawAndRead(RingInClipFrame(picture, 30));
-        window.DrawAndRead(RingInClipFrame(picture, 32));
-        byte[] overCopy = window.DrawAndRead(RingInClipFrame(picture, 36));
-
-        // The same frame drawn afresh, after one that shares nothing with it.
-        byte[] fresh = window.DrawAfresh(RingInClipFrame(picture, 36));
-
-        int largest = RendererWindow.LargestDifference(fresh, overCopy);
+        // clip, and the third draws the ring over that copy with the clip set again; then the same frame afresh.
+        int largest = window.LargestDifferenceOverCopy(size => RingInClipFrame(picture, size), 30, 32, 36);
 
         Assert.True(largest <= 1, $"a pixel differs by {largest}");
     }

@@ -77,6 +77,21 @@ internal sealed unsafe class RendererWindow : IDisposable
         return DrawAndRead(commands);
     }
 
+    /// <summary>
+    /// Draws the frame at each step in turn, so the last is drawn over what the renderer kept of the ones before,
+    /// then that last frame afresh, and returns the largest difference between the two.
+    /// </summary>
+    public int LargestDifferenceOverCopy(Func<float, DrawCommand[]> frame, params float[] steps)
+    {
+        byte[] overCopy = [];
+        foreach (float step in steps)
+        {
+            overCopy = DrawAndRead(frame(step));
+        }
+
+        return LargestDifference(DrawAfresh(frame(steps[^1])), overCopy);
+    }
+
     /// <summary>The largest difference between two read-back frames in any one colour channel of any pixel.</summary>
     public static int LargestDifference(byte[] expected, byte[] actual)
     {
