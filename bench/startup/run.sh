@@ -38,17 +38,6 @@ if [ ! -d "$content" ]; then
 fi
 
 # --- the players' moves ------------------------------------------------------------------------------------------
-# A new player plays the tutorial to its end and goes to the world; the saves it leaves start the world runs.
-cat > "$work/to-world.txt" << 'SCRIPT'
-20 tap PlayButton
-50 tap SkipTutorialButton
-70 tap TopDifference1
-80 tap TopDifference2
-90 tap TopDifference3
-100 tap TopDifference4
-110 tap TopDifference5
-200 tap WinWorldButton
-SCRIPT
 # The world opened from the menu at once by a player back from the tutorial: its first frame while its pictures
 # are still decoding.
 echo "20 tap PlayButton" > "$work/world-rush.txt"
@@ -122,7 +111,9 @@ for shape in portrait landscape; do
     world_scene=WorldScenePortrait
     [ "$shape" = landscape ] && flag=(--landscape) && world_scene=WorldSceneLandscape
     saves="$(fresh_data "saves-$shape")"
-    "$game" --content "$content" --data-dir "$saves" --input-script "$work/to-world.txt" --frames 300 "${flag[@]}" > /dev/null 2>&1 || true
+    # A new player plays the tutorial to its end and goes to the world; the saves it leaves start the runs of a
+    # player back from the tutorial.
+    "$game" --content "$content" --data-dir "$saves" --input-script "$repo/bench/tutorial-to-world.txt" --frames 300 "${flag[@]}" > /dev/null 2>&1 || true
 
     for r in $(seq 1 "$runs"); do
         run empty "$empty" --uncapped --timing --frames 361 "${flag[@]}"

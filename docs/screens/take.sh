@@ -33,17 +33,7 @@ run() { # data-dir script-file frames screenshot options...
 }
 
 # A new player plays the tutorial to its win and opens the world; these saves start every level picture.
-cat > "$work/to-world.txt" << 'SCRIPT'
-20 tap PlayButton
-50 tap SkipTutorialButton
-70 tap TopDifference1
-80 tap TopDifference2
-90 tap TopDifference3
-100 tap TopDifference4
-110 tap TopDifference5
-200 tap WinWorldButton
-SCRIPT
-run "$work/world-saves" "$work/to-world.txt" 300 "$work/to-world.png"
+run "$work/world-saves" bench/tutorial-to-world.txt 300 "$work/to-world.png"
 
 # From the menu to Spain's first level (it opens by frame 300); MODE is the menu's button.
 trip() { # mode
