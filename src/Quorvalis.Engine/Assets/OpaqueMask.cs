@@ -36,8 +36,16 @@ public sealed class OpaqueMask
 
         using (lease)
         {
-            return Of(lease.Rgba, sprite.Width, sprite.Height, threshold);
+            return sprite.IsBlockCompressed ? Full(sprite.Width, sprite.Height) : Of(lease.Rgba, sprite.Width, sprite.Height, threshold);
         }
+    }
+
+    /// <summary>Every pixel opaque: BC1 blocks as the game reads them hold no transparency.</summary>
+    private static OpaqueMask Full(int width, int height)
+    {
+        var mask = new OpaqueMask(width, height);
+        Array.Fill(mask.bits, ulong.MaxValue);
+        return mask;
     }
 
     /// <summary>The mask of RGBA pixels (top row first) whose alpha is at least <paramref name="threshold"/>.</summary>

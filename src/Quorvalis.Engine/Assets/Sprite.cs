@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quorvalis.Engine.Assets;
 
 /// <summary>
-/// A decoded picture: RGBA pixels, top row first. A renderer uploads it on first use and frees its copy when the sprite
+/// A decoded picture: RGBA pixels, top row first, or BC1 blocks for a large opaque picture (<see cref="IsBlockCompressed"/>). A renderer uploads it on first use and frees its copy when the sprite
 /// is disposed. Once the renderer holds the picture it lets go of the pixels (<see cref="ReleasePixels"/>): whoever
 /// needs to read a picture later keeps a sample of its own (<see cref="OpaqueMask"/>, a colour read at load).
 /// </summary>
@@ -24,15 +24,17 @@ public sealed class Sprite : IDisposable
 
     /// <summary>A sprite over pixels held elsewhere (a decoder's memory); the sprite takes over their one reference.</summary>
     public Sprite(string name, int width, int height, SpritePixels pixels)
-        : this(name, width, height, pixels, (pixels ?? throw new ArgumentNullException(nameof(pixels))).Rgba.Length)
+        : this(name, width, height, pixels ?? throw new ArgumentNullException(nameof(pixels)), LengthOf(pixels))
     {
     }
 
-    private Sprite(string name, int width, int height, SpritePixels store, int length)
+    private Sprite(string name, int width, int height, SpritePixels store, long length)
     {
-        if (width <= 0 || height <= 0 || length < (long)width * height * 4)
+        IsBlockCompressed = store.Format == SpritePixelFormat.Bc1;
+        long needed = IsBlockCompressed ? Bc1Blocks.LevelBytes(width, height) : (long)width * height * 4;
+        if (width <= 0 || height <= 0 || length < needed)
         {
-            throw new ArgumentException($"Sprite '{name}': {length} bytes do not make {width} x {height} RGBA pixels");
+            throw new ArgumentException($"Sprite '{name}': {length} bytes do not make {width} x {height} {store.Format} pixels");
         }
 
         Name = name;
@@ -59,7 +61,12 @@ public sealed class Sprite : IDisposable
     /// another thread takes a lease (<see cref="TryLeasePixels"/>). Throws once the pixels are gone.
     /// </summary>
     public ReadOnlySpan<byte> Pixels =>
-        (Volatile.Read(ref pixels) ?? throw new InvalidOperationException($"Sprite '{Name}': its pixels were let go once it was drawn or disposed")).Rgba[..(Width * Height * 4)];
+        IsBlockCompressed
+            ? throw new InvalidOperationException($"Sprite '{Name}': its pixels are BC1 blocks for the renderer; read a colour with ColorAt")
+            : (Volatile.Read(ref pixels) ?? throw new InvalidOperationException($"Sprite '{Name}': its pixels were let go once it was drawn or disposed")).Rgba[..(Width * Height * 4)];
+
+    /// <summary>Whether the pixels are BC1 blocks (opaque, sampled by the renderer as they are) rather than RGBA.</summary>
+    public bool IsBlockCompressed { get; }
 
     /// <summary>Whether the sprite still holds its pixels.</summary>
     public bool HasPixels => Volatile.Read(ref pixels) is not null;
@@ -90,6 +97,31 @@ public sealed class Sprite : IDisposable
         return new Sprite(name, width, height, pixels);
     }
 
+    /// <summary>The colour of one pixel, on any thread, whichever way the pixels are held; throws once they are gone.</summary>
+    public (byte R, byte G, byte B, byte A) ColorAt(int x, int y)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(x);
+        ArgumentOutOfRangeException.ThrowIfNegative(y);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(x, Width);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(y, Height);
+        if (!TryLeasePixels(out var lease))
+        {
+            throw new InvalidOperationException($"Sprite '{Name}': its pixels were let go once it was drawn or disposed");
+        }
+
+        using (lease)
+        {
+            if (IsBlockCompressed)
+            {
+                return Bc1Blocks.ColorAt(lease.Store.Bc1, Width, Height, x, y);
+            }
+
+            ReadOnlySpan<byte> rgba = lease.Rgba;
+            int i = ((y * Width) + x) * 4;
+            return (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+        }
+    }
+
     /// <summary>Holds the pixels for a reader on any thread until the lease is disposed; false once they are gone.</summary>
     public bool TryLeasePixels(out PixelLease lease)
     {
@@ -118,7 +150,7 @@ public sealed class Sprite : IDisposable
         }
 
         // The lease's reference becomes the new sprite's own.
-        return new Sprite(Name, Width, Height, shared.Store, shared.Rgba.Length)
+        return new Sprite(Name, Width, Height, shared.Store, LengthOf(shared.Store))
         {
             PixelsPerUnit = PixelsPerUnit,
             Border = border,
@@ -136,6 +168,8 @@ public sealed class Sprite : IDisposable
         Disposed?.Invoke(this);
         ReleasePixels();
     }
+
+    private static long LengthOf(SpritePixels store) => store.Format == SpritePixelFormat.Bc1 ? store.Bc1.Length : store.Rgba.Length;
 
     public override string ToString() => $"{Name} ({Width} x {Height})";
 }

@@ -1,16 +1,23 @@
 namespace Quorvalis.Engine.Assets;
 
 /// <summary>
-/// Where a sprite's RGBA pixels live (top row first): a managed array, or memory a decoder owns. Counted references
-/// keep them while anyone reads them, on any thread; the last one let go frees them.
+/// Where a sprite's pixels live: RGBA in a managed array or in memory a decoder owns, or BC1 blocks a renderer
+/// samples as they are. Counted references keep them while anyone reads them, on any thread; the last one let go
+/// frees them.
 /// </summary>
 public abstract class SpritePixels
 {
     private int references = 1;
     private int freed;
 
-    /// <summary>The RGBA bytes, at least width x height x 4; only while a reference is held.</summary>
+    /// <summary>How the pixels are held.</summary>
+    public virtual SpritePixelFormat Format => SpritePixelFormat.Rgba;
+
+    /// <summary>The RGBA bytes, at least width x height x 4; only while a reference is held, and only for RGBA pixels.</summary>
     public abstract ReadOnlySpan<byte> Rgba { get; }
+
+    /// <summary>The BC1 blocks of every level, the first level first; only while a reference is held, and only for BC1 pixels.</summary>
+    public virtual ReadOnlySpan<byte> Bc1 => throw new InvalidOperationException("These pixels are RGBA, not BC1 blocks");
 
     /// <summary>Whether the last reference has been let go.</summary>
     public bool IsFreed => Volatile.Read(ref freed) != 0;

@@ -2,7 +2,10 @@ using StbImageSharp;
 
 namespace Quorvalis.Engine.Assets;
 
-/// <summary>Decodes JPEG and PNG with StbImageSharp (managed code, no native library).</summary>
+/// <summary>
+/// Decodes JPEG and PNG with StbImageSharp (managed code, no native library), and BC1 DDS files into RGBA (their
+/// first level), for hosts with no graphics driver to sample the blocks.
+/// </summary>
 public sealed class StbImageDecoder : IImageDecoder
 {
     /// <inheritdoc />
@@ -11,6 +14,12 @@ public sealed class StbImageDecoder : IImageDecoder
         if (encoded.IsEmpty)
         {
             throw new FormatException($"'{name}' is empty");
+        }
+
+        if (DdsPicture.IsDds(encoded))
+        {
+            DdsPicture dds = DdsPicture.Read(name, encoded);
+            return new Sprite(name, dds.Width, dds.Height, Bc1Blocks.Decode(encoded[dds.DataOffset..], dds.Width, dds.Height));
         }
 
         try

@@ -1,18 +1,24 @@
 using System.Buffers.Binary;
+using Quorvalis.Engine.Assets;
 
 namespace Quorvalis.Content;
 
 /// <summary>
-/// The width and height a PNG or JPEG file claims in its header, read without decoding anything. A decoder reserves
+/// The width and height a PNG, JPEG or DDS file claims in its header, read without decoding anything. A decoder reserves
 /// the pixels of that size before it finds out whether the rest of the file is there.
 /// </summary>
 public static class PictureHeader
 {
     private static readonly byte[] PngSignature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>The claimed size, or null when the bytes are neither a PNG nor a JPEG with a frame header.</summary>
+    /// <summary>The claimed size, or null when the bytes are neither a PNG, a JPEG with a frame header nor a DDS file.</summary>
     public static (int Width, int Height)? SizeOf(ReadOnlySpan<byte> bytes)
     {
+        if (DdsPicture.SizeOf(bytes) is { } dds)
+        {
+            return dds;
+        }
+
         if (bytes.Length >= 24 && bytes[..8].SequenceEqual(PngSignature))
         {
             // The first chunk is IHDR: width and height as big-endian 32-bit numbers.

@@ -156,9 +156,8 @@ public sealed class WorldPictures
 
     private static Color PixelColor(Sprite sprite, int x, int y)
     {
-        ReadOnlySpan<byte> pixels = sprite.Pixels;
-        int i = ((y * sprite.Width) + x) * 4;
-        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2]);
+        var (r, g, b, _) = sprite.ColorAt(x, y);
+        return Color.FromBytes(r, g, b);
     }
 
     private Sprite? Decode(string contentRoot, RuntimePlatform platform, string path, IImageDecoder decoder) =>

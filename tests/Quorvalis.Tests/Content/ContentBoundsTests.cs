@@ -125,6 +125,8 @@ public sealed class ContentBoundsTests : IDisposable
 
         Assert.Equal((480, 296), PictureHeader.SizeOf(jpeg));
         Assert.Equal((4, 3), PictureHeader.SizeOf(GameContent.Png(4, 3, 10)));
+        // A DDS file: "DDS ", its header's length, flags, then height and width (little-endian).
+        Assert.Equal((4096, 2048), PictureHeader.SizeOf([.. "DDS "u8, 124, 0, 0, 0, 7, 16, 10, 0, 0, 8, 0, 0, 0, 16, 0, 0]));
         Assert.Null(PictureHeader.SizeOf("not a picture"u8));
         Assert.Null(PictureHeader.SizeOf([0xFF, 0xD8, 0xFF, 0xE0, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00]));
     }

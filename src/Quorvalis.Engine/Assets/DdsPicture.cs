@@ -1,0 +1,68 @@
+using System.Buffers.Binary;
+
+namespace Quorvalis.Engine.Assets;
+
+/// <summary>
+/// A DirectDraw Surface file of BC1 (DXT1) blocks, the one compressed form the game's content uses: its size, its
+/// levels and where their blocks start. Read from the header alone; a file that claims more than it holds is refused
+/// before anything is reserved for it.
+/// </summary>
+public sealed record DdsPicture(int Width, int Height, int Levels, int DataOffset)
+{
+    /// <summary>The header's length, the magic number included.</summary>
+    public const int HeaderBytes = 128;
+
+    /// <summary>The largest side read (the size of the largest texture drivers commonly allow).</summary>
+    public const int MaxSide = 16384;
+
+    private const uint MipmapCountFlag = 0x20000;
+    private const uint FourCcFlag = 0x4;
+
+    /// <summary>The bytes of every level's blocks.</summary>
+    public long DataBytes => Bc1Blocks.ChainBytes(Width, Height, Levels);
+
+    /// <summary>Whether the bytes begin as a DDS file does.</summary>
+    public static bool IsDds(ReadOnlySpan<byte> bytes) => bytes.Length >= 4 && bytes[..4].SequenceEqual("DDS "u8);
+
+    /// <summary>The width and height the header claims, or null when the bytes are too short to be a DDS file.</summary>
+    public static (int Width, int Height)? SizeOf(ReadOnlySpan<byte> bytes) =>
+        IsDds(bytes) && bytes.Length >= 20
+            ? (Clamp(BinaryPrimitives.ReadUInt32LittleEndian(bytes[16..])), Clamp(BinaryPrimitives.ReadUInt32LittleEndian(bytes[12..])))
+            : null;
+
+    /// <summary>The file's picture; throws <see cref="FormatException"/> for anything but a whole BC1 file.</summary>
+    public static DdsPicture Read(string name, ReadOnlySpan<byte> bytes)
+    {
+        if (!IsDds(bytes) || bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes[4..]) != 124)
+        {
+            throw new FormatException($"'{name}' is not a DDS file");
+        }
+
+        uint flags = BinaryPrimitives.ReadUInt32LittleEndian(bytes[8..]);
+        uint height = BinaryPrimitives.ReadUInt32LittleEndian(bytes[12..]);
+        uint width = BinaryPrimitives.ReadUInt32LittleEndian(bytes[16..]);
+        uint claimedLevels = BinaryPrimitives.ReadUInt32LittleEndian(bytes[28..]);
+        uint formatFlags = BinaryPrimitives.ReadUInt32LittleEndian(bytes[80..]);
+        if ((formatFlags & FourCcFlag) == 0 || !bytes.Slice(84, 4).SequenceEqual("DXT1"u8))
+        {
+            throw new FormatException($"'{name}' holds no BC1 (DXT1) blocks");
+        }
+
+        if (width is 0 or > MaxSide || height is 0 or > MaxSide)
+        {
+            throw new FormatException($"'{name}' claims {width} x {height} pixels");
+        }
+
+        int fullChain = Bc1Blocks.FullChainLevels((int)width, (int)height);
+        int levels = (flags & MipmapCountFlag) != 0 && claimedLevels > 0 ? (int)Math.Min(claimedLevels, (uint)fullChain) : 1;
+        var picture = new DdsPicture((int)width, (int)height, levels, HeaderBytes);
+        if (bytes.Length - HeaderBytes < picture.DataBytes)
+        {
+            throw new FormatException($"'{name}' ends before its {levels} levels of {width} x {height} pixels");
+        }
+
+        return picture;
+    }
+
+    private static int Clamp(uint value) => value > int.MaxValue ? int.MaxValue : (int)value;
+}
