@@ -2,6 +2,7 @@ using System.Globalization;
 using Quorvalis.ContentBuilder.Build;
 using Quorvalis.ContentBuilder.Catalogue;
 using Quorvalis.ContentBuilder.WorldMap;
+using Quorvalis.Engine.Assets;
 using SkiaSharp;
 
 namespace Quorvalis.ContentBuilder.Tests.WorldMap;
@@ -19,7 +20,29 @@ public sealed class WorldMapFixture : IDisposable
 
     public string Root { get; }
 
+    /// <summary>The background as the game reads it: the first level of its BC1 blocks.</summary>
+    public MapPixels Background => background ??= MapPixels.Read(Path.Combine(Root, WorldMapStage.BackgroundPath));
+
+    private MapPixels? background;
+
     public void Dispose() => Directory.Delete(Root, recursive: true);
+}
+
+/// <summary>A decoded picture's RGBA pixels.</summary>
+public sealed record MapPixels(int Width, int Height, byte[] Rgba)
+{
+    public static MapPixels Read(string path)
+    {
+        byte[] file = File.ReadAllBytes(path);
+        DdsPicture dds = DdsPicture.Read(path, file);
+        return new MapPixels(dds.Width, dds.Height, Bc1Blocks.Decode(file.AsSpan(dds.DataOffset), dds.Width, dds.Height));
+    }
+
+    public SKColor GetPixel(int x, int y)
+    {
+        int i = ((y * Width) + x) * 4;
+        return new SKColor(Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
+    }
 }
 
 public sealed class WorldMapTests(WorldMapFixture world) : IClassFixture<WorldMapFixture>
@@ -93,7 +116,7 @@ public sealed class WorldMapTests(WorldMapFixture world) : IClassFixture<WorldMa
     public void The_data_file_lists_every_country_with_its_places_and_the_sprites_match_it()
     {
         string[] lines = File.ReadAllLines(Path.Combine(world.Root, WorldMapStage.DataPath)).Where(l => !l.StartsWith('#')).ToArray();
-        Assert.Equal("map 4096 2048 World/worldmap.png", lines[0]);
+        Assert.Equal("map 4096 2048 World/worldmap.dds", lines[0]);
         var rows = lines.Skip(1).Select(l => l.Split(' ')).ToList();
         Assert.Equal(CountryCatalogue.Countries.Select(c => c.Code), rows.Select(r => r[0]));
         foreach (string[] row in rows)
@@ -111,7 +134,7 @@ public sealed class WorldMapTests(WorldMapFixture world) : IClassFixture<WorldMa
             Assert.Equal(0, sprite.GetPixel(0, 0).Alpha);
         }
 
-        using var background = SKBitmap.Decode(Path.Combine(world.Root, WorldMapStage.BackgroundPath));
+        var background = world.Background;
         Assert.Equal(4096, background.Width);
         Assert.Equal(2048, background.Height);
     }
@@ -119,7 +142,7 @@ public sealed class WorldMapTests(WorldMapFixture world) : IClassFixture<WorldMa
     [Fact]
     public void The_background_shows_land_under_a_country_and_sea_in_the_middle_of_the_Pacific()
     {
-        using var background = SKBitmap.Decode(Path.Combine(world.Root, WorldMapStage.BackgroundPath));
+        var background = world.Background;
         var brazil = CountryPlacement.Place(world.Outlines.Find("BR")!, "America");
         var land = background.GetPixel((int)brazil.Parking.X, (int)brazil.Parking.Y);
         Assert.True(land.Green > land.Blue, $"land at Brazil's centre is {land}");
@@ -134,16 +157,18 @@ public sealed class WorldMapTests(WorldMapFixture world) : IClassFixture<WorldMa
     [InlineData(4095, 2047)]
     public void The_menus_copy_is_a_quarter_of_the_map_each_pixel_the_average_of_its_block(int mapX, int mapY)
     {
-        using var background = SKBitmap.Decode(Path.Combine(world.Root, WorldMapStage.BackgroundPath));
+        // The copy averages the map as painted; the map's blocks give each 4 x 4 block back within a few levels.
+        const int Blocks = 3;
+        var background = world.Background;
         using var menu = SKBitmap.Decode(Path.Combine(world.Root, WorldMapStage.MenuPicturePath));
         Assert.Equal((1024, 512), (menu.Width, menu.Height));
 
         int x = mapX / WorldMapStage.MenuReduction, y = mapY / WorldMapStage.MenuReduction;
         var block = Enumerable.Range(0, 16).Select(i => background.GetPixel((x * 4) + (i % 4), (y * 4) + (i / 4))).ToList();
         var shown = menu.GetPixel(x, y);
-        Assert.Equal(block.Sum(c => c.Red) / 16, shown.Red);
-        Assert.Equal(block.Sum(c => c.Green) / 16, shown.Green);
-        Assert.Equal(block.Sum(c => c.Blue) / 16, shown.Blue);
+        Assert.InRange(block.Sum(c => c.Red) / 16, shown.Red - Blocks, shown.Red + Blocks);
+        Assert.InRange(block.Sum(c => c.Green) / 16, shown.Green - Blocks, shown.Green + Blocks);
+        Assert.InRange(block.Sum(c => c.Blue) / 16, shown.Blue - Blocks, shown.Blue + Blocks);
         Assert.Equal(255, shown.Alpha);
     }
 

@@ -2,18 +2,20 @@ using System.Globalization;
 using System.Text;
 using Quorvalis.ContentBuilder.Build;
 using Quorvalis.ContentBuilder.Catalogue;
+using Quorvalis.ContentBuilder.Imaging;
 using SkiaSharp;
 
 namespace Quorvalis.ContentBuilder.WorldMap;
 
 /// <summary>
-/// Writes the world map: the background "World/worldmap.png", its quarter-size copy for the menu's backdrop
+/// Writes the world map: the background "World/worldmap.dds" (BC1 blocks with their smaller copies, which the game's
+/// renderer samples as they are: a seventh of the memory of its RGBA texture), its quarter-size copy for the menu's backdrop
 /// "World/worldmap-menu.png", one white sprite per country "World/Sprites/{code}.png", and "World/worldmap.txt" with each country's sprite box, parking point and tap circle (see docs/content-world.md).
 /// </summary>
 public sealed class WorldMapStage : IContentStage
 {
     public const int MapWidth = 4096;
-    public const string BackgroundPath = "World/worldmap.png";
+    public const string BackgroundPath = "World/worldmap.dds";
     public const string MenuPicturePath = "World/worldmap-menu.png";
 
     /// <summary>Each side of the menu's copy is this many times smaller than the map's.</summary>
@@ -23,7 +25,7 @@ public sealed class WorldMapStage : IContentStage
 
     public string Name => "world map";
 
-    public int Version => 3;
+    public int Version => 4;
 
     public void Build(BuildContext context)
     {
@@ -41,7 +43,7 @@ public sealed class WorldMapStage : IContentStage
 
         using (var background = WorldMapPainter.PaintBackground(outlines))
         {
-            WritePng(context.ContentRoot, BackgroundPath, background);
+            WriteDds(context.ContentRoot, BackgroundPath, background);
 
             // The menu drifts a faint copy of the map behind its buttons; a small picture of its own spares the
             // menu the full map's decode (some 75 MB) while the player only looks at the buttons.
@@ -109,6 +111,13 @@ public sealed class WorldMapStage : IContentStage
         }
 
         return small;
+    }
+
+    private static void WriteDds(string root, string relative, SKBitmap bitmap)
+    {
+        string path = Path.Combine(root, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, DdsFile.Encode(bitmap.GetPixelSpan().ToArray(), bitmap.Width, bitmap.Height));
     }
 
     private static void WritePng(string root, string relative, SKBitmap bitmap)

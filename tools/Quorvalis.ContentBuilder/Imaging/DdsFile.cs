@@ -1,0 +1,90 @@
+using System.Buffers.Binary;
+
+namespace Quorvalis.ContentBuilder.Imaging;
+
+/// <summary>
+/// Writes an opaque picture as a DirectDraw Surface file of BC1 (DXT1) blocks with every smaller copy down to one
+/// pixel, each a box average of the one before, so the game hands the file to the graphics driver as it is.
+/// </summary>
+public static class DdsFile
+{
+    public const int HeaderBytes = 128;
+
+    private const uint Caps = 0x1, Height = 0x2, Width = 0x4, PixelFormat = 0x1000, MipmapCount = 0x20000, LinearSize = 0x80000;
+    private const uint FourCc = 0x4;
+    private const uint CapsComplex = 0x8, CapsTexture = 0x1000, CapsMipmap = 0x400000;
+
+    /// <summary>The file's bytes for RGBA pixels (top row first); alpha is not kept.</summary>
+    public static byte[] Encode(byte[] rgba, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        var levels = new List<byte[]>();
+        byte[] level = rgba;
+        int w = width, h = height;
+        while (true)
+        {
+            levels.Add(Bc1Encoder.Encode(level, w, h));
+            if (w == 1 && h == 1)
+            {
+                break;
+            }
+
+            (level, w, h) = Halve(level, w, h);
+        }
+
+        var file = new byte[HeaderBytes + levels.Sum(l => l.Length)];
+        WriteHeader(file, width, height, levels.Count, levels[0].Length);
+        int at = HeaderBytes;
+        foreach (byte[] blocks in levels)
+        {
+            blocks.CopyTo(file, at);
+            at += blocks.Length;
+        }
+
+        return file;
+    }
+
+    /// <summary>The next smaller copy: each pixel the rounded mean of up to four (a side of one stays one).</summary>
+    public static (byte[] Rgba, int Width, int Height) Halve(byte[] rgba, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        int w = Math.Max(1, width / 2);
+        int h = Math.Max(1, height / 2);
+        var half = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int y0 = Math.Min(y * 2, height - 1);
+            int y1 = Math.Min((y * 2) + 1, height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int x0 = Math.Min(x * 2, width - 1);
+                int x1 = Math.Min((x * 2) + 1, width - 1);
+                for (int c = 0; c < 4; c++)
+                {
+                    int sum = rgba[(((y0 * width) + x0) * 4) + c] + rgba[(((y0 * width) + x1) * 4) + c]
+                        + rgba[(((y1 * width) + x0) * 4) + c] + rgba[(((y1 * width) + x1) * 4) + c];
+                    half[(((y * w) + x) * 4) + c] = (byte)((sum + 2) / 4);
+                }
+            }
+        }
+
+        return (half, w, h);
+    }
+
+    private static void WriteHeader(Span<byte> file, int width, int height, int levels, int firstLevelBytes)
+    {
+        "DDS "u8.CopyTo(file);
+        BinaryPrimitives.WriteUInt32LittleEndian(file[4..], 124);
+        BinaryPrimitives.WriteUInt32LittleEndian(file[8..], Caps | Height | Width | PixelFormat | MipmapCount | LinearSize);
+        BinaryPrimitives.WriteUInt32LittleEndian(file[12..], (uint)height);
+        BinaryPrimitives.WriteUInt32LittleEndian(file[16..], (uint)width);
+        BinaryPrimitives.WriteUInt32LittleEndian(file[20..], (uint)firstLevelBytes);
+        BinaryPrimitives.WriteUInt32LittleEndian(file[28..], (uint)levels);
+
+        // The pixel format: 32 bytes at 76, named by its four letters.
+        BinaryPrimitives.WriteUInt32LittleEndian(file[76..], 32);
+        BinaryPrimitives.WriteUInt32LittleEndian(file[80..], FourCc);
+        "DXT1"u8.CopyTo(file[84..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(file[108..], CapsTexture | CapsComplex | CapsMipmap);
+    }
+}
