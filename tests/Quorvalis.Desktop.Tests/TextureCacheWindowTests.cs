@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Quorvalis.Desktop.Rendering;
 using Quorvalis.Engine.Assets;
 using Raylib_cs;
@@ -102,6 +103,84 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
 
         Assert.True(texture.Id != 0);
         Assert.False(second.IsOpaque(sprite));
+    }
+
+    [InProcessDisplayFact]
+    public void A_bc1_picture_is_uploaded_as_its_blocks_with_every_level_and_draws_as_the_game_reads_it()
+    {
+        using var window = new RendererWindow(Width, Height, "textures", multisampled: false);
+        using var cache = new TextureCache();
+
+        // 64 x 64: the first level of noise, each smaller one a colour of its own, down to 1 x 1.
+        var random = new Random(7);
+        var levels = new List<byte[]>();
+        for (int side = 64, level = 0; side >= 1; side /= 2, level++)
+        {
+            var blocks = new byte[Bc1Blocks.LevelBytes(side, side)];
+            if (level == 0)
+            {
+                random.NextBytes(blocks);
+            }
+            else
+            {
+                for (int i = 0; i < blocks.Length; i += 8)
+                {
+                    BinaryPrimitives.WriteUInt16LittleEndian(blocks.AsSpan(i), LevelColour(level));
+                    BinaryPrimitives.WriteUInt16LittleEndian(blocks.AsSpan(i + 2), LevelColour(level));
+                }
+            }
+
+            levels.Add(blocks);
+        }
+
+        using Sprite picture = new RaylibImageDecoder().Decode("map", Dds(64, 64, [.. levels.SelectMany(l => l)], levels.Count));
+        Assert.True(picture.IsBlockCompressed);
+        Texture2D texture = cache.Get(picture);
+
+        Assert.Equal((PixelFormat.CompressedDxt1Rgb, 7), (texture.Format, texture.Mipmaps));
+        Assert.False(picture.HasPixels);
+        Assert.True(cache.IsOpaque(picture));
+        byte[] expected = Bc1Blocks.Decode(levels[0], 64, 64);
+        byte[] drawn = DrawAndRead(texture);
+        int worst = 0;
+        for (int y = 0; y < 64; y++)
+        {
+            for (int x = 0; x < 64 * 4; x++)
+            {
+                worst = Math.Max(worst, Math.Abs(drawn[(y * Width * 4) + x] - expected[(y * 64 * 4) + x]));
+            }
+        }
+
+        Assert.True(worst <= 3, $"a drawn pixel differs from the blocks by {worst}");
+        foreach (int level in new[] { 2, 4, 6 })
+        {
+            float scale = 1f / (1 << level);
+            byte[] small = DrawAndRead(texture, scale);
+            var (r, g, b) = Bc1Blocks.Expand(LevelColour(level));
+            int at = ((int)(32 * scale) * Width * 4) + ((int)(32 * scale) * 4);
+            Assert.True(
+                Math.Abs(small[at] - r) <= 3 && Math.Abs(small[at + 1] - g) <= 3 && Math.Abs(small[at + 2] - b) <= 3,
+                $"drawn at {scale}: ({small[at]}, {small[at + 1]}, {small[at + 2]}), level {level} is ({r}, {g}, {b})");
+        }
+    }
+
+    /// <summary>A 5-6-5 colour for each smaller level, far from the others'.</summary>
+    private static ushort LevelColour(int level) => (ushort)(((level * 4) << 11) | ((63 - (level * 9)) << 5) | (level * 5));
+
+    private static byte[] Dds(int width, int height, byte[] data, int levels)
+    {
+        var file = new byte[DdsPicture.HeaderBytes + data.Length];
+        "DDS "u8.CopyTo(file);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(4), 124);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(8), 0x1 | 0x2 | 0x4 | 0x1000 | 0x20000);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(12), (uint)height);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(16), (uint)width);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(28), (uint)levels);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(76), 32);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(80), 0x4);
+        "DXT1"u8.CopyTo(file.AsSpan(84));
+        data.CopyTo(file, DdsPicture.HeaderBytes);
+        return file;
     }
 
     private byte[] Encode(int width, int height)

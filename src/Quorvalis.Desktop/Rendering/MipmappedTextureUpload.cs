@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Quorvalis.Engine.Assets;
 using Raylib_cs;
 
 namespace Quorvalis.Desktop.Rendering;
@@ -8,7 +9,9 @@ namespace Quorvalis.Desktop.Rendering;
 /// first one arrives. Mesa, told nothing, stores the first level on its own, then the whole chain once the second
 /// level comes, and copies the first into it only when the texture is first drawn: for the world's 4096 x 2048 map,
 /// 32 MB more at the moment of its upload, which is the session's peak. Uses the GL functions Raylib itself loaded
-/// (its library exports them on Linux); anywhere they cannot be found Raylib's own upload is used.
+/// (its library exports them on Linux); anywhere they cannot be found Raylib's own upload is used. BC1 pictures are
+/// uploaded here as their blocks, every level with its exact size; where that cannot be done they are decoded and
+/// uploaded as RGBA, which draws the same at eight times the memory.
 /// </summary>
 internal static unsafe class MipmappedTextureUpload
 {
@@ -18,6 +21,7 @@ internal static unsafe class MipmappedTextureUpload
     private const int Rgba8 = 0x8058;
     private const int Rgba = 0x1908;
     private const int UnsignedByte = 0x1401;
+    private const int CompressedRgbS3tcDxt1 = 0x83F0;
 
     private static readonly Functions? Gl = Functions.Find();
 
@@ -27,6 +31,11 @@ internal static unsafe class MipmappedTextureUpload
     /// <summary>The image's texture, every level of it uploaded; the image stays the caller's.</summary>
     public static Texture2D Load(Image image)
     {
+        if (image.Format == PixelFormat.CompressedDxt1Rgb)
+        {
+            return LoadBlocks(image);
+        }
+
         if (!TellsLevelsFirst || Gl is not { } gl || image.Mipmaps <= 1 || image.Format != PixelFormat.UncompressedR8G8B8A8)
         {
             return Raylib.LoadTextureFromImage(image);
@@ -55,6 +64,53 @@ internal static unsafe class MipmappedTextureUpload
         return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = image.Format };
     }
 
+    private static Texture2D LoadBlocks(Image image)
+    {
+        if (!TellsLevelsFirst || Gl is not { CompressedTexImage2D: not null } gl || *gl.CompressedTexImage2D == 0)
+        {
+            return LoadDecoded(image);
+        }
+
+        uint id = 0;
+        ((delegate* unmanaged<int, uint*, void>)*gl.GenTextures)(1, &id);
+        var bind = (delegate* unmanaged<int, uint, void>)*gl.BindTexture;
+        var compressed = (delegate* unmanaged<int, int, int, int, int, int, int, void*, void>)*gl.CompressedTexImage2D;
+        bind(Texture2D, id);
+        ((delegate* unmanaged<int, int, int, void>)*gl.TexParameteri)(Texture2D, MaxLevel, image.Mipmaps - 1);
+        byte* level = (byte*)image.Data;
+        int width = image.Width;
+        int height = image.Height;
+        for (int i = 0; i < image.Mipmaps; i++)
+        {
+            int bytes = (int)Bc1Blocks.LevelBytes(width, height);
+            compressed(Texture2D, i, CompressedRgbS3tcDxt1, width, height, 0, bytes, level);
+            level += bytes;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+
+        bind(Texture2D, 0);
+        return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = image.Format };
+    }
+
+    /// <summary>The blocks' first level decoded to RGBA, with smaller copies made as for any picture.</summary>
+    private static Texture2D LoadDecoded(Image image)
+    {
+        byte[] rgba = Bc1Blocks.Decode(new ReadOnlySpan<byte>(image.Data, (int)Bc1Blocks.LevelBytes(image.Width, image.Height)), image.Width, image.Height);
+        fixed (byte* pixels = rgba)
+        {
+            Image copy = Raylib.ImageCopy(new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            if (image.Mipmaps > 1)
+            {
+                Raylib.ImageMipmaps(&copy);
+            }
+
+            Texture2D texture = Load(copy);
+            Raylib.UnloadImage(copy);
+            return texture;
+        }
+    }
+
     /// <summary>Where Raylib keeps its loaded GL functions (each export is a variable holding the function's address).</summary>
     private sealed class Functions
     {
@@ -67,6 +123,9 @@ internal static unsafe class MipmappedTextureUpload
         public nint* TexParameteri { get; private init; }
 
         public nint* TexImage2D { get; private init; }
+
+        /// <summary>Null where the library has none; BC1 pictures are then uploaded decoded.</summary>
+        public nint* CompressedTexImage2D { get; private init; }
 
         public static Functions? Find()
         {
@@ -83,6 +142,7 @@ internal static unsafe class MipmappedTextureUpload
                 PixelStorei = (nint*)Export("glPixelStorei"),
                 TexParameteri = (nint*)Export("glTexParameteri"),
                 TexImage2D = (nint*)Export("glTexImage2D"),
+                CompressedTexImage2D = (nint*)Export("glCompressedTexImage2D"),
             };
             return found.GenTextures != null && found.BindTexture != null && found.PixelStorei != null && found.TexParameteri != null && found.TexImage2D != null
                 ? found

@@ -6,7 +6,8 @@ namespace Quorvalis.Desktop.Rendering;
 /// <summary>
 /// Decodes JPEG and PNG with Raylib's native decoder: several times quicker than the managed one at start-up, when
 /// the first level's pictures are read. The pixels stay in the decoder's memory (<see cref="RaylibImagePixels"/>)
-/// until the texture is made, with no managed copy. Other formats go to the managed decoder. Safe on any thread (no
+/// until the texture is made, with no managed copy. A DDS file of BC1 blocks is kept as its blocks, which the driver
+/// samples as they are. Other formats go to the managed decoder. Safe on any thread (no
 /// window needed).
 /// </summary>
 internal sealed unsafe class RaylibImageDecoder : IImageDecoder
@@ -22,6 +23,12 @@ internal sealed unsafe class RaylibImageDecoder : IImageDecoder
     /// <inheritdoc />
     public Sprite Decode(string name, ReadOnlySpan<byte> encoded)
     {
+        if (DdsPicture.IsDds(encoded))
+        {
+            DdsPicture dds = DdsPicture.Read(name, encoded);
+            return Announce(new Sprite(name, dds.Width, dds.Height, new RaylibImagePixels(BlocksOf(dds, encoded))));
+        }
+
         ReadOnlySpan<byte> type = FileTypeOf(encoded);
         if (type.IsEmpty)
         {
@@ -57,9 +64,27 @@ internal sealed unsafe class RaylibImageDecoder : IImageDecoder
             Raylib.ImageMipmaps(&image);
         }
 
-        var sprite = new Sprite(name, image.Width, image.Height, new RaylibImagePixels(image));
+        return Announce(new Sprite(name, image.Width, image.Height, new RaylibImagePixels(image)));
+    }
+
+    private static Sprite Announce(Sprite sprite)
+    {
         Decoded?.Invoke(sprite);
         return sprite;
+    }
+
+    /// <summary>The file's blocks, every level, copied into memory Raylib frees with the image.</summary>
+    private static Image BlocksOf(DdsPicture dds, ReadOnlySpan<byte> encoded)
+    {
+        int length = (int)dds.DataBytes;
+        void* data = Raylib.MemAlloc((uint)length);
+        if (data is null)
+        {
+            throw new FormatException($"no memory for the {length} bytes of a {dds.Width} x {dds.Height} picture");
+        }
+
+        encoded.Slice(dds.DataOffset, length).CopyTo(new Span<byte>(data, length));
+        return new Image { Data = data, Width = dds.Width, Height = dds.Height, Mipmaps = dds.Levels, Format = PixelFormat.CompressedDxt1Rgb };
     }
 
     /// <summary>Raylib's name for the picture's format from its first bytes, NUL-terminated; empty when unknown.</summary>

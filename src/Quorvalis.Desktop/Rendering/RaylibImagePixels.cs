@@ -5,18 +5,19 @@ namespace Quorvalis.Desktop.Rendering;
 
 /// <summary>
 /// A sprite's pixels in the image Raylib decoded, with its smaller copies after the first when the picture is drawn
-/// large: the texture is made from it as it is, and it is freed once the texture holds the picture.
+/// large, or the BC1 blocks of a compressed picture with all its levels: the texture is made from it as it is, and
+/// it is freed once the texture holds the picture.
 /// </summary>
 internal sealed unsafe class RaylibImagePixels : SpritePixels
 {
     private Image image;
 
-    /// <summary>Takes over an RGBA image (8 bits a channel), mipmaps included.</summary>
+    /// <summary>Takes over an RGBA image (8 bits a channel) or an opaque BC1 one, mipmaps included.</summary>
     public RaylibImagePixels(Image image)
     {
-        if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        if (image.Data is null || image.Format is not (PixelFormat.UncompressedR8G8B8A8 or PixelFormat.CompressedDxt1Rgb))
         {
-            throw new ArgumentException("Only decoded RGBA images can be a sprite's pixels", nameof(image));
+            throw new ArgumentException("Only RGBA or BC1 images can be a sprite's pixels", nameof(image));
         }
 
         this.image = image;
@@ -27,7 +28,13 @@ internal sealed unsafe class RaylibImagePixels : SpritePixels
     /// <summary>The image itself, for the upload; only while a reference is held.</summary>
     public Image Image => image;
 
-    public override ReadOnlySpan<byte> Rgba => new(image.Data, image.Width * image.Height * 4);
+    public override SpritePixelFormat Format => image.Format == PixelFormat.CompressedDxt1Rgb ? SpritePixelFormat.Bc1 : SpritePixelFormat.Rgba;
+
+    public override ReadOnlySpan<byte> Rgba =>
+        Format == SpritePixelFormat.Rgba ? new(image.Data, image.Width * image.Height * 4) : throw new InvalidOperationException("These pixels are BC1 blocks, not RGBA");
+
+    public override ReadOnlySpan<byte> Bc1 =>
+        Format == SpritePixelFormat.Bc1 ? new(image.Data, (int)Bc1Blocks.ChainBytes(image.Width, image.Height, image.Mipmaps)) : base.Bc1;
 
     protected override void Free()
     {

@@ -62,7 +62,7 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
 
         using (lease)
         {
-            bool result = AllAlphaOpaque(lease.Rgba, sprite);
+            bool result = sprite.IsBlockCompressed || AllAlphaOpaque(lease.Rgba, sprite);
             opaque[sprite.Id] = result;
             return result;
         }
@@ -176,7 +176,7 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
 
     /// <summary>Whether the pixels are an image the texture can be made from as they are (with the mipmaps it needs).</summary>
     private static bool IsReadyToUpload(SpritePixels store, bool mipmapped) =>
-        store is RaylibImagePixels native && (!mipmapped || native.Image.Mipmaps > 1);
+        store is RaylibImagePixels native && (!mipmapped || native.Image.Mipmaps > 1 || native.Format == SpritePixelFormat.Bc1);
 
     private static bool AllAlphaOpaque(ReadOnlySpan<byte> rgba, Sprite sprite)
     {
@@ -243,7 +243,7 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
         }
 
         sprite.ReleasePixels();
-        Raylib.SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(texture, mipmapped && texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
