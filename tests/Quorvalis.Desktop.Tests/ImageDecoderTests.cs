@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Quorvalis.Desktop.Tests;
 
-public sealed class ImageDecoderTests : IDisposable
+public sealed unsafe class ImageDecoderTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvalis-images-" + Guid.NewGuid().ToString("N"));
 
@@ -13,11 +13,14 @@ public sealed class ImageDecoderTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Theory]
-    [InlineData(".png", 0)]
-    [InlineData(".jpg", 6)]
-    public void Decodes_pictures_as_the_managed_decoder_does(string extension, int tolerance)
+    [InlineData(".png", PixelFormat.UncompressedR8G8B8A8, 0)]
+    [InlineData(".png", PixelFormat.UncompressedR8G8B8, 0)]
+    [InlineData(".png", PixelFormat.UncompressedGrayscale, 0)]
+    [InlineData(".png", PixelFormat.UncompressedGrayAlpha, 0)]
+    [InlineData(".jpg", PixelFormat.UncompressedR8G8B8A8, 6)]
+    public void Decodes_pictures_as_the_managed_decoder_does(string extension, PixelFormat written, int tolerance)
     {
-        byte[] encoded = Encode(extension, 61, 37);
+        byte[] encoded = Encode(extension, 61, 37, written);
 
         Sprite native = new RaylibImageDecoder().Decode("picture", encoded);
         Sprite managed = new StbImageDecoder().Decode("picture", encoded);
@@ -43,11 +46,13 @@ public sealed class ImageDecoderTests : IDisposable
         Assert.Throws<FormatException>(() => new RaylibImageDecoder().Decode("broken", encoded));
     }
 
-    private byte[] Encode(string extension, int width, int height)
+    private byte[] Encode(string extension, int width, int height, PixelFormat written)
     {
-        Image image = Raylib.GenImageGradientLinear(width, height, 30, new Color(250, 120, 40, 255), new Color(20, 90, 220, 255));
+        // A gradient whose alpha varies too, so a channel put in the wrong place shows.
+        Image image = Raylib.GenImageGradientLinear(width, height, 30, new Color(250, 120, 40, 255), new Color(20, 90, 220, 90));
         try
         {
+            Raylib.ImageFormat(&image, written);
             string path = Path.Combine(folder, "picture" + extension);
             Assert.True(Raylib.ExportImage(image, path), $"Raylib could not write {extension}");
             return File.ReadAllBytes(path);

@@ -49,7 +49,7 @@ internal sealed unsafe class RaylibImageDecoder : IImageDecoder
 
         if (image.Format != PixelFormat.UncompressedR8G8B8A8)
         {
-            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+            WidenToRgba(&image);
             if (image.Data is null || image.Format != PixelFormat.UncompressedR8G8B8A8)
             {
                 Raylib.UnloadImage(image);
@@ -85,6 +85,50 @@ internal sealed unsafe class RaylibImageDecoder : IImageDecoder
 
         encoded.Slice(dds.DataOffset, length).CopyTo(new Span<byte>(data, length));
         return new Image { Data = data, Width = dds.Width, Height = dds.Height, Mipmaps = dds.Levels, Format = PixelFormat.CompressedDxt1Rgb };
+    }
+
+    /// <summary>
+    /// Turns the decoder's RGB, grey or grey-and-alpha bytes into RGBA byte by byte. Raylib's own conversion goes
+    /// through a copy of four floats a pixel: for a level's 960 x 592 picture a 9 MB block, at the moment the next
+    /// level's pictures decode, which was the session's highest memory. Other formats are left to Raylib.
+    /// </summary>
+    private static void WidenToRgba(Image* image)
+    {
+        int channels = image->Format switch
+        {
+            PixelFormat.UncompressedGrayscale => 1,
+            PixelFormat.UncompressedGrayAlpha => 2,
+            PixelFormat.UncompressedR8G8B8 => 3,
+            _ => 0,
+        };
+        if (channels == 0)
+        {
+            Raylib.ImageFormat(image, PixelFormat.UncompressedR8G8B8A8);
+            return;
+        }
+
+        int pixels = image->Width * image->Height;
+        byte* rgba = (byte*)Raylib.MemAlloc((uint)(pixels * 4));
+        if (rgba is null)
+        {
+            return;
+        }
+
+        byte* from = (byte*)image->Data;
+        for (int i = 0; i < pixels; i++, from += channels)
+        {
+            byte* to = rgba + (i * 4);
+            (to[0], to[1], to[2], to[3]) = channels switch
+            {
+                1 => (from[0], from[0], from[0], (byte)255),
+                2 => (from[0], from[0], from[0], from[1]),
+                _ => (from[0], from[1], from[2], (byte)255),
+            };
+        }
+
+        Raylib.MemFree(image->Data);
+        image->Data = rgba;
+        image->Format = PixelFormat.UncompressedR8G8B8A8;
     }
 
     /// <summary>Raylib's name for the picture's format from its first bytes, NUL-terminated; empty when unknown.</summary>

@@ -8,9 +8,11 @@ using Quorvalis.Records;
 namespace Quorvalis.Level;
 
 /// <summary>
-/// Decodes the next level's two pictures on worker threads while the win panel is up, so "Next level" opens the
-/// next scene without waiting for the decoder. Pictures that are missing or undecodable are simply not handed
-/// over: the game manager then loads them the usual way, with its own log line.
+/// Decodes the next level's two pictures on a worker while the win panel is up, so "Next level" opens the next
+/// scene without waiting for the decoder. One after the other: the panel is up for far longer than both take, and a
+/// decode's working copies (the file's own colours, then RGBA, then its smaller copies) are then only there for one
+/// picture at a time, at what is otherwise the session's highest memory. Pictures that are missing or undecodable are
+/// simply not handed over: the game manager then loads them the usual way, with its own log line.
 /// </summary>
 internal sealed class NextLevelPictures : IDisposable
 {
@@ -31,10 +33,11 @@ internal sealed class NextLevelPictures : IDisposable
         int number = country.ActualLevel;
         string level = number.ToString(CultureInfo.InvariantCulture);
         bool friendly = ColourBlindPictures.Enabled;
-        return new NextLevelPictures(
-            Task.Run(() => Decode(contentRoot, folder + level + "a.jpg", decoder)),
-            Task.Run(() => ColourBlindPictures.ReadChangedPicture(
-                contentRoot, RuntimePlatform.LinuxPlayer, folder, number, decoder, "LoadLevelImages", friendly, log: static _ => { })));
+        Task<Sprite?> top = Task.Run(() => Decode(contentRoot, folder + level + "a.jpg", decoder));
+        Task<Sprite?> bottom = top.ContinueWith(
+            _ => ColourBlindPictures.ReadChangedPicture(contentRoot, RuntimePlatform.LinuxPlayer, folder, number, decoder, "LoadLevelImages", friendly, log: static _ => { }),
+            TaskScheduler.Default);
+        return new NextLevelPictures(top, bottom);
     }
 
     /// <summary>Gives both pictures to the game manager when both decoded; true when it did.</summary>
