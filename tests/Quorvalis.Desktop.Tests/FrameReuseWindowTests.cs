@@ -18,6 +18,18 @@ public sealed class InProcessDisplayFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of cases that opens a window in the test process, like <see cref="InProcessDisplayFactAttribute"/>.</summary>
+public sealed class InProcessDisplayTheoryAttribute : TheoryAttribute
+{
+    public InProcessDisplayTheoryAttribute()
+    {
+        if (!Display.HasDisplay || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            Skip = "No display in this process: run the tests under xvfb-run -a";
+        }
+    }
+}
+
 [Collection(HostCollection.Name)] // one window at a time in this process
 public sealed class FrameReuseWindowTests
 {

@@ -7,7 +7,8 @@ namespace Quorvalis.Desktop.Rendering;
 /// <summary>
 /// A copy of what has been drawn so far in the frame, kept in a texture and put back on a later frame as one
 /// unblended full-screen quad. The copy is taken by resolving the window's (multisampled) frame into the texture, so
-/// it holds exactly the pixels the player saw, edges smoothed as drawn.
+/// it holds exactly the pixels the player saw, edges smoothed as drawn. The texture keeps the window's channel order
+/// where the driver allows it, so the resolve is the one the window's present already uses.
 /// </summary>
 internal sealed partial class FrameSnapshot : IDisposable
 {
@@ -15,8 +16,15 @@ internal sealed partial class FrameSnapshot : IDisposable
     private const uint DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
 
+    private readonly bool windowOrder;
     private RenderTexture2D target;
     private bool loaded;
+
+    /// <param name="windowOrder">Tries the window's own channel order first; without it, Raylib's texture as on drivers that refuse it.</param>
+    public FrameSnapshot(bool windowOrder = true) => this.windowOrder = windowOrder;
+
+    /// <summary>Whether the copy is kept in the window's own channel order (<see cref="WindowOrderTarget"/>) rather than in Raylib's texture.</summary>
+    public bool IsWindowOrder { get; private set; }
 
     /// <summary>
     /// Copies the whole of the window's frame as drawn so far; <paramref name="scissored"/> tells that a clip is open,
@@ -33,7 +41,12 @@ internal sealed partial class FrameSnapshot : IDisposable
         if (!loaded || target.Texture.Width != width || target.Texture.Height != height)
         {
             Unload();
-            target = Raylib.LoadRenderTexture(width, height);
+            IsWindowOrder = windowOrder && WindowOrderTarget.TryLoad(width, height, out target);
+            if (!IsWindowOrder)
+            {
+                target = Raylib.LoadRenderTexture(width, height);
+            }
+
             loaded = true;
 
             // Each pixel must come back exactly as it was, never blended with its neighbours.
