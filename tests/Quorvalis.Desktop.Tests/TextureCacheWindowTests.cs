@@ -105,9 +105,12 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
         Assert.False(second.IsOpaque(sprite));
     }
 
-    [InProcessDisplayFact]
-    public void A_bc1_picture_is_uploaded_as_its_blocks_with_every_level_and_draws_as_the_game_reads_it()
+    [InProcessDisplayTheory]
+    [InlineData(SpritePixelFormat.Bc1, PixelFormat.CompressedDxt1Rgb, "DXT1")]
+    [InlineData(SpritePixelFormat.Bc3, PixelFormat.CompressedDxt5Rgba, "DXT5")]
+    public void A_compressed_picture_is_uploaded_as_its_blocks_with_every_level_and_draws_as_the_game_reads_it(SpritePixelFormat format, PixelFormat textureFormat, string fourCc)
     {
+        int size = CompressedBlocks.BlockBytes(format);
         using var window = new RendererWindow(Width, Height, "textures", multisampled: false);
         using var cache = new TextureCache();
 
@@ -116,38 +119,50 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
         var levels = new List<byte[]>();
         for (int side = 64, level = 0; side >= 1; side /= 2, level++)
         {
-            var blocks = new byte[Bc1Blocks.LevelBytes(side, side)];
+            var blocks = new byte[CompressedBlocks.LevelBytes(format, side, side)];
             if (level == 0)
             {
                 random.NextBytes(blocks);
             }
             else
             {
-                for (int i = 0; i < blocks.Length; i += 8)
+                // One colour, and for BC3 fully opaque (both alpha ends 255, every choice the first).
+                for (int i = 0; i < blocks.Length; i += size)
                 {
-                    BinaryPrimitives.WriteUInt16LittleEndian(blocks.AsSpan(i), LevelColour(level));
-                    BinaryPrimitives.WriteUInt16LittleEndian(blocks.AsSpan(i + 2), LevelColour(level));
+                    int colour = i + size - 8;
+                    BinaryPrimitives.WriteUInt16LittleEndian(blocks.AsSpan(colour), LevelColour(level));
+                    BinaryPrimitives.WriteUInt16LittleEndian(blocks.AsSpan(colour + 2), LevelColour(level));
+                    if (size == 16)
+                    {
+                        (blocks[i], blocks[i + 1]) = (255, 255);
+                    }
                 }
             }
 
             levels.Add(blocks);
         }
 
-        using Sprite picture = new RaylibImageDecoder().Decode("map", Dds(64, 64, [.. levels.SelectMany(l => l)], levels.Count));
+        using Sprite picture = new RaylibImageDecoder().Decode("map", Dds(64, 64, [.. levels.SelectMany(l => l)], levels.Count, fourCc));
         Assert.True(picture.IsBlockCompressed);
         Texture2D texture = cache.Get(picture);
 
-        Assert.Equal((PixelFormat.CompressedDxt1Rgb, 7), (texture.Format, texture.Mipmaps));
+        Assert.Equal((textureFormat, 7), (texture.Format, texture.Mipmaps));
         Assert.False(picture.HasPixels);
-        Assert.True(cache.IsOpaque(picture));
-        byte[] expected = Bc1Blocks.Decode(levels[0], 64, 64);
+        Assert.Equal(format == SpritePixelFormat.Bc1, cache.IsOpaque(picture));
+        byte[] expected = CompressedBlocks.Decode(format, levels[0], 64, 64);
         byte[] drawn = DrawAndRead(texture);
         int worst = 0;
         for (int y = 0; y < 64; y++)
         {
-            for (int x = 0; x < 64 * 4; x++)
+            for (int x = 0; x < 64; x++)
             {
-                worst = Math.Max(worst, Math.Abs(drawn[(y * Width * 4) + x] - expected[(y * 64 * 4) + x]));
+                // Drawn over black: each colour weighed by its alpha.
+                int at = (y * 64 * 4) + (x * 4);
+                for (int c = 0; c < 3; c++)
+                {
+                    int shown = expected[at + c] * expected[at + 3] / 255;
+                    worst = Math.Max(worst, Math.Abs(drawn[(y * Width * 4) + (x * 4) + c] - shown));
+                }
             }
         }
 
@@ -156,7 +171,7 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
         {
             float scale = 1f / (1 << level);
             byte[] small = DrawAndRead(texture, scale);
-            var (r, g, b) = Bc1Blocks.Expand(LevelColour(level));
+            var (r, g, b) = CompressedBlocks.Expand(LevelColour(level));
             int at = ((int)(32 * scale) * Width * 4) + ((int)(32 * scale) * 4);
             Assert.True(
                 Math.Abs(small[at] - r) <= 3 && Math.Abs(small[at + 1] - g) <= 3 && Math.Abs(small[at + 2] - b) <= 3,
@@ -167,7 +182,7 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
     /// <summary>A 5-6-5 colour for each smaller level, far from the others'.</summary>
     private static ushort LevelColour(int level) => (ushort)(((level * 4) << 11) | ((63 - (level * 9)) << 5) | (level * 5));
 
-    private static byte[] Dds(int width, int height, byte[] data, int levels)
+    private static byte[] Dds(int width, int height, byte[] data, int levels, string fourCc)
     {
         var file = new byte[DdsPicture.HeaderBytes + data.Length];
         "DDS "u8.CopyTo(file);
@@ -178,7 +193,7 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(28), (uint)levels);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(76), 32);
         BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(80), 0x4);
-        "DXT1"u8.CopyTo(file.AsSpan(84));
+        System.Text.Encoding.ASCII.GetBytes(fourCc).CopyTo(file, 84);
         data.CopyTo(file, DdsPicture.HeaderBytes);
         return file;
     }

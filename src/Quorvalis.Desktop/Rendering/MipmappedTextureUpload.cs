@@ -9,7 +9,7 @@ namespace Quorvalis.Desktop.Rendering;
 /// first one arrives. Mesa, told nothing, stores the first level on its own, then the whole chain once the second
 /// level comes, and copies the first into it only when the texture is first drawn: for the world's 4096 x 2048 map,
 /// 32 MB more at the moment of its upload, which is the session's peak. Uses the GL functions Raylib itself loaded
-/// (its library exports them on Linux); anywhere they cannot be found Raylib's own upload is used. BC1 pictures are
+/// (its library exports them on Linux); anywhere they cannot be found Raylib's own upload is used. BC1 and BC3 pictures are
 /// uploaded here as their blocks, every level with its exact size; where that cannot be done they are decoded and
 /// uploaded as RGBA, which draws the same at eight times the memory.
 /// </summary>
@@ -22,6 +22,7 @@ internal static unsafe class MipmappedTextureUpload
     private const int Rgba = 0x1908;
     private const int UnsignedByte = 0x1401;
     private const int CompressedRgbS3tcDxt1 = 0x83F0;
+    private const int CompressedRgbaS3tcDxt5 = 0x83F3;
 
     private static readonly Functions? Gl = Functions.Find();
 
@@ -31,7 +32,7 @@ internal static unsafe class MipmappedTextureUpload
     /// <summary>The image's texture, every level of it uploaded; the image stays the caller's.</summary>
     public static Texture2D Load(Image image)
     {
-        if (image.Format == PixelFormat.CompressedDxt1Rgb)
+        if (image.Format is PixelFormat.CompressedDxt1Rgb or PixelFormat.CompressedDxt5Rgba)
         {
             return LoadBlocks(image);
         }
@@ -71,6 +72,8 @@ internal static unsafe class MipmappedTextureUpload
             return LoadDecoded(image);
         }
 
+        SpritePixelFormat format = RaylibImagePixels.FormatOf(image.Format);
+        int internalFormat = format == SpritePixelFormat.Bc3 ? CompressedRgbaS3tcDxt5 : CompressedRgbS3tcDxt1;
         uint id = 0;
         ((delegate* unmanaged<int, uint*, void>)*gl.GenTextures)(1, &id);
         var bind = (delegate* unmanaged<int, uint, void>)*gl.BindTexture;
@@ -82,8 +85,8 @@ internal static unsafe class MipmappedTextureUpload
         int height = image.Height;
         for (int i = 0; i < image.Mipmaps; i++)
         {
-            int bytes = (int)Bc1Blocks.LevelBytes(width, height);
-            compressed(Texture2D, i, CompressedRgbS3tcDxt1, width, height, 0, bytes, level);
+            int bytes = (int)CompressedBlocks.LevelBytes(format, width, height);
+            compressed(Texture2D, i, internalFormat, width, height, 0, bytes, level);
             level += bytes;
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
@@ -96,7 +99,8 @@ internal static unsafe class MipmappedTextureUpload
     /// <summary>The blocks' first level decoded to RGBA, with smaller copies made as for any picture.</summary>
     private static Texture2D LoadDecoded(Image image)
     {
-        byte[] rgba = Bc1Blocks.Decode(new ReadOnlySpan<byte>(image.Data, (int)Bc1Blocks.LevelBytes(image.Width, image.Height)), image.Width, image.Height);
+        SpritePixelFormat format = RaylibImagePixels.FormatOf(image.Format);
+        byte[] rgba = CompressedBlocks.Decode(format, new ReadOnlySpan<byte>(image.Data, (int)CompressedBlocks.LevelBytes(format, image.Width, image.Height)), image.Width, image.Height);
         fixed (byte* pixels = rgba)
         {
             Image copy = Raylib.ImageCopy(new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
@@ -124,7 +128,7 @@ internal static unsafe class MipmappedTextureUpload
 
         public nint* TexImage2D { get; private init; }
 
-        /// <summary>Null where the library has none; BC1 pictures are then uploaded decoded.</summary>
+        /// <summary>Null where the library has none; compressed pictures are then uploaded decoded.</summary>
         public nint* CompressedTexImage2D { get; private init; }
 
         public static Functions? Find()

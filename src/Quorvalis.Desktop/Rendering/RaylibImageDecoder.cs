@@ -6,7 +6,7 @@ namespace Quorvalis.Desktop.Rendering;
 /// <summary>
 /// Decodes JPEG and PNG with Raylib's native decoder: several times quicker than the managed one at start-up, when
 /// the first level's pictures are read. The pixels stay in the decoder's memory (<see cref="RaylibImagePixels"/>)
-/// until the texture is made, with no managed copy. A DDS file of BC1 blocks is kept as its blocks, which the driver
+/// until the texture is made, with no managed copy. A DDS file of BC1 or BC3 blocks is kept as its blocks, which the driver
 /// samples as they are. Other formats go to the managed decoder. Safe on any thread (no
 /// window needed).
 /// </summary>
@@ -84,7 +84,7 @@ internal sealed unsafe class RaylibImageDecoder : IImageDecoder
         }
 
         encoded.Slice(dds.DataOffset, length).CopyTo(new Span<byte>(data, length));
-        return new Image { Data = data, Width = dds.Width, Height = dds.Height, Mipmaps = dds.Levels, Format = PixelFormat.CompressedDxt1Rgb };
+        return new Image { Data = data, Width = dds.Width, Height = dds.Height, Mipmaps = dds.Levels, Format = dds.Format == SpritePixelFormat.Bc3 ? PixelFormat.CompressedDxt5Rgba : PixelFormat.CompressedDxt1Rgb };
     }
 
     /// <summary>

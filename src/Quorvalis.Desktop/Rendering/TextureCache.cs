@@ -62,7 +62,7 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
 
         using (lease)
         {
-            bool result = sprite.IsBlockCompressed || AllAlphaOpaque(lease.Rgba, sprite);
+            bool result = sprite.Format == SpritePixelFormat.Bc1 || (sprite.Format == SpritePixelFormat.Rgba && AllAlphaOpaque(lease.Rgba, sprite));
             opaque[sprite.Id] = result;
             return result;
         }
@@ -176,7 +176,7 @@ internal sealed unsafe class TextureCache : ISpriteOpacity, IDisposable
 
     /// <summary>Whether the pixels are an image the texture can be made from as they are (with the mipmaps it needs).</summary>
     private static bool IsReadyToUpload(SpritePixels store, bool mipmapped) =>
-        store is RaylibImagePixels native && (!mipmapped || native.Image.Mipmaps > 1 || native.Format == SpritePixelFormat.Bc1);
+        store is RaylibImagePixels native && (!mipmapped || native.Image.Mipmaps > 1 || native.Format != SpritePixelFormat.Rgba);
 
     private static bool AllAlphaOpaque(ReadOnlySpan<byte> rgba, Sprite sprite)
     {

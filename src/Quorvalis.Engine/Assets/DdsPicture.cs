@@ -3,11 +3,11 @@ using System.Buffers.Binary;
 namespace Quorvalis.Engine.Assets;
 
 /// <summary>
-/// A DirectDraw Surface file of BC1 (DXT1) blocks, the one compressed form the game's content uses: its size, its
-/// levels and where their blocks start. Read from the header alone; a file that claims more than it holds is refused
+/// A DirectDraw Surface file of BC1 (DXT1) or BC3 (DXT5) blocks, the compressed forms the game's content uses: its
+/// size, its levels and where their blocks start. Read from the header alone; a file that claims more than it holds is refused
 /// before anything is reserved for it.
 /// </summary>
-public sealed record DdsPicture(int Width, int Height, int Levels, int DataOffset)
+public sealed record DdsPicture(SpritePixelFormat Format, int Width, int Height, int Levels, int DataOffset)
 {
     /// <summary>The header's length, the magic number included.</summary>
     public const int HeaderBytes = 128;
@@ -19,7 +19,7 @@ public sealed record DdsPicture(int Width, int Height, int Levels, int DataOffse
     private const uint FourCcFlag = 0x4;
 
     /// <summary>The bytes of every level's blocks.</summary>
-    public long DataBytes => Bc1Blocks.ChainBytes(Width, Height, Levels);
+    public long DataBytes => CompressedBlocks.ChainBytes(Format, Width, Height, Levels);
 
     /// <summary>Whether the bytes begin as a DDS file does.</summary>
     public static bool IsDds(ReadOnlySpan<byte> bytes) => bytes.Length >= 4 && bytes[..4].SequenceEqual("DDS "u8);
@@ -30,7 +30,7 @@ public sealed record DdsPicture(int Width, int Height, int Levels, int DataOffse
             ? (Clamp(BinaryPrimitives.ReadUInt32LittleEndian(bytes[16..])), Clamp(BinaryPrimitives.ReadUInt32LittleEndian(bytes[12..])))
             : null;
 
-    /// <summary>The file's picture; throws <see cref="FormatException"/> for anything but a whole BC1 file.</summary>
+    /// <summary>The file's picture; throws <see cref="FormatException"/> for anything but a whole BC1 or BC3 file.</summary>
     public static DdsPicture Read(string name, ReadOnlySpan<byte> bytes)
     {
         if (!IsDds(bytes) || bytes.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(bytes[4..]) != 124)
@@ -43,9 +43,14 @@ public sealed record DdsPicture(int Width, int Height, int Levels, int DataOffse
         uint width = BinaryPrimitives.ReadUInt32LittleEndian(bytes[16..]);
         uint claimedLevels = BinaryPrimitives.ReadUInt32LittleEndian(bytes[28..]);
         uint formatFlags = BinaryPrimitives.ReadUInt32LittleEndian(bytes[80..]);
-        if ((formatFlags & FourCcFlag) == 0 || !bytes.Slice(84, 4).SequenceEqual("DXT1"u8))
+        ReadOnlySpan<byte> fourCc = bytes.Slice(84, 4);
+        SpritePixelFormat format = (formatFlags & FourCcFlag) == 0 ? SpritePixelFormat.Rgba
+            : fourCc.SequenceEqual("DXT1"u8) ? SpritePixelFormat.Bc1
+            : fourCc.SequenceEqual("DXT5"u8) ? SpritePixelFormat.Bc3
+            : SpritePixelFormat.Rgba;
+        if (format == SpritePixelFormat.Rgba)
         {
-            throw new FormatException($"'{name}' holds no BC1 (DXT1) blocks");
+            throw new FormatException($"'{name}' holds no BC1 (DXT1) or BC3 (DXT5) blocks");
         }
 
         if (width is 0 or > MaxSide || height is 0 or > MaxSide)
@@ -53,9 +58,9 @@ public sealed record DdsPicture(int Width, int Height, int Levels, int DataOffse
             throw new FormatException($"'{name}' claims {width} x {height} pixels");
         }
 
-        int fullChain = Bc1Blocks.FullChainLevels((int)width, (int)height);
+        int fullChain = CompressedBlocks.FullChainLevels((int)width, (int)height);
         int levels = (flags & MipmapCountFlag) != 0 && claimedLevels > 0 ? (int)Math.Min(claimedLevels, (uint)fullChain) : 1;
-        var picture = new DdsPicture((int)width, (int)height, levels, HeaderBytes);
+        var picture = new DdsPicture(format, (int)width, (int)height, levels, HeaderBytes);
         if (bytes.Length - HeaderBytes < picture.DataBytes)
         {
             throw new FormatException($"'{name}' ends before its {levels} levels of {width} x {height} pixels");

@@ -36,7 +36,12 @@ public sealed class OpaqueMask
 
         using (lease)
         {
-            return sprite.IsBlockCompressed ? Full(sprite.Width, sprite.Height) : Of(lease.Rgba, sprite.Width, sprite.Height, threshold);
+            return sprite.Format switch
+            {
+                SpritePixelFormat.Bc1 => Full(sprite.Width, sprite.Height),
+                SpritePixelFormat.Bc3 => Of(CompressedBlocks.Decode(sprite.Format, lease.Store.Blocks, sprite.Width, sprite.Height), sprite.Width, sprite.Height, threshold),
+                _ => Of(lease.Rgba, sprite.Width, sprite.Height, threshold),
+            };
         }
     }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quorvalis.Engine.Assets;
 
 /// <summary>
-/// A decoded picture: RGBA pixels, top row first, or BC1 blocks for a large opaque picture (<see cref="IsBlockCompressed"/>). A renderer uploads it on first use and frees its copy when the sprite
+/// A decoded picture: RGBA pixels, top row first, or compressed blocks the renderer samples as they are (<see cref="IsBlockCompressed"/>). A renderer uploads it on first use and frees its copy when the sprite
 /// is disposed. Once the renderer holds the picture it lets go of the pixels (<see cref="ReleasePixels"/>): whoever
 /// needs to read a picture later keeps a sample of its own (<see cref="OpaqueMask"/>, a colour read at load).
 /// </summary>
@@ -30,8 +30,8 @@ public sealed class Sprite : IDisposable
 
     private Sprite(string name, int width, int height, SpritePixels store, long length)
     {
-        IsBlockCompressed = store.Format == SpritePixelFormat.Bc1;
-        long needed = IsBlockCompressed ? Bc1Blocks.LevelBytes(width, height) : (long)width * height * 4;
+        Format = store.Format;
+        long needed = IsBlockCompressed ? CompressedBlocks.LevelBytes(Format, width, height) : (long)width * height * 4;
         if (width <= 0 || height <= 0 || length < needed)
         {
             throw new ArgumentException($"Sprite '{name}': {length} bytes do not make {width} x {height} {store.Format} pixels");
@@ -62,11 +62,14 @@ public sealed class Sprite : IDisposable
     /// </summary>
     public ReadOnlySpan<byte> Pixels =>
         IsBlockCompressed
-            ? throw new InvalidOperationException($"Sprite '{Name}': its pixels are BC1 blocks for the renderer; read a colour with ColorAt")
+            ? throw new InvalidOperationException($"Sprite '{Name}': its pixels are {Format.ToString().ToUpperInvariant()} blocks for the renderer; read a colour with ColorAt")
             : (Volatile.Read(ref pixels) ?? throw new InvalidOperationException($"Sprite '{Name}': its pixels were let go once it was drawn or disposed")).Rgba[..(Width * Height * 4)];
 
-    /// <summary>Whether the pixels are BC1 blocks (opaque, sampled by the renderer as they are) rather than RGBA.</summary>
-    public bool IsBlockCompressed { get; }
+    /// <summary>How the pixels are held.</summary>
+    public SpritePixelFormat Format { get; }
+
+    /// <summary>Whether the pixels are compressed blocks (sampled by the renderer as they are) rather than RGBA.</summary>
+    public bool IsBlockCompressed => Format != SpritePixelFormat.Rgba;
 
     /// <summary>Whether the sprite still holds its pixels.</summary>
     public bool HasPixels => Volatile.Read(ref pixels) is not null;
@@ -113,7 +116,7 @@ public sealed class Sprite : IDisposable
         {
             if (IsBlockCompressed)
             {
-                return Bc1Blocks.ColorAt(lease.Store.Bc1, Width, Height, x, y);
+                return CompressedBlocks.ColorAt(Format, lease.Store.Blocks, Width, Height, x, y);
             }
 
             ReadOnlySpan<byte> rgba = lease.Rgba;
@@ -169,7 +172,7 @@ public sealed class Sprite : IDisposable
         ReleasePixels();
     }
 
-    private static long LengthOf(SpritePixels store) => store.Format == SpritePixelFormat.Bc1 ? store.Bc1.Length : store.Rgba.Length;
+    private static long LengthOf(SpritePixels store) => store.Format == SpritePixelFormat.Rgba ? store.Rgba.Length : store.Blocks.Length;
 
     public override string ToString() => $"{Name} ({Width} x {Height})";
 }

@@ -8,4 +8,7 @@ public enum SpritePixelFormat
 
     /// <summary>BC1 (DXT1) blocks of every level one after the other, opaque, as the renderer samples them.</summary>
     Bc1,
+
+    /// <summary>BC3 (DXT5) blocks of every level one after the other, with alpha, as the renderer samples them.</summary>
+    Bc3,
 }

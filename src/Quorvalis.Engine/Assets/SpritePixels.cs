@@ -16,8 +16,8 @@ public abstract class SpritePixels
     /// <summary>The RGBA bytes, at least width x height x 4; only while a reference is held, and only for RGBA pixels.</summary>
     public abstract ReadOnlySpan<byte> Rgba { get; }
 
-    /// <summary>The BC1 blocks of every level, the first level first; only while a reference is held, and only for BC1 pixels.</summary>
-    public virtual ReadOnlySpan<byte> Bc1 => throw new InvalidOperationException("These pixels are RGBA, not BC1 blocks");
+    /// <summary>The compressed blocks of every level, the first level first; only while a reference is held, and only for block-compressed pixels.</summary>
+    public virtual ReadOnlySpan<byte> Blocks => throw new InvalidOperationException("These pixels are RGBA, not compressed blocks");
 
     /// <summary>Whether the last reference has been let go.</summary>
     public bool IsFreed => Volatile.Read(ref freed) != 0;

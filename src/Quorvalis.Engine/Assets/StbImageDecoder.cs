@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Quorvalis.Engine.Assets;
 
 /// <summary>
-/// Decodes JPEG and PNG with StbImageSharp (managed code, no native library), and BC1 DDS files into RGBA (their
+/// Decodes JPEG and PNG with StbImageSharp (managed code, no native library), and DDS files of compressed blocks into RGBA (their
 /// first level), for hosts with no graphics driver to sample the blocks.
 /// </summary>
 public sealed class StbImageDecoder : IImageDecoder
@@ -19,7 +19,7 @@ public sealed class StbImageDecoder : IImageDecoder
         if (DdsPicture.IsDds(encoded))
         {
             DdsPicture dds = DdsPicture.Read(name, encoded);
-            return new Sprite(name, dds.Width, dds.Height, Bc1Blocks.Decode(encoded[dds.DataOffset..], dds.Width, dds.Height));
+            return new Sprite(name, dds.Width, dds.Height, CompressedBlocks.Decode(dds.Format, encoded[dds.DataOffset..], dds.Width, dds.Height));
         }
 
         try

@@ -47,7 +47,7 @@ public static class MenuMapThumbnail
         }
 
         using var held = lease;
-        ReadOnlySpan<byte> from = map.IsBlockCompressed ? Bc1Blocks.Decode(lease.Store.Bc1, map.Width, map.Height) : lease.Rgba;
+        ReadOnlySpan<byte> from = map.IsBlockCompressed ? CompressedBlocks.Decode(map.Format, lease.Store.Blocks, map.Width, map.Height) : lease.Rgba;
         byte[] to = new byte[width * height * 4];
         for (int y = 0; y < height; y++)
         {

@@ -127,7 +127,7 @@ public sealed class WorldPictures
         var masks = new OpaqueMask?[countries.Count];
         Parallel.For(0, sprites.Length, i =>
         {
-            sprites[i] = pictures.Decode(contentRoot, platform, WorldMapReader.SpriteFolder + countries[i].Code + ".png", decoder);
+            sprites[i] = pictures.Decode(contentRoot, platform, SpritePath(contentRoot, platform, countries[i].Code), decoder);
             masks[i] = sprites[i] is { } sprite ? OpaqueMask.Of(sprite, LandAlpha) : null;
         });
         for (int i = 0; i < sprites.Length; i++)
@@ -140,6 +140,16 @@ public sealed class WorldPictures
         }
 
         return pictures;
+    }
+
+    /// <summary>
+    /// A country's outline: the content's compressed blocks ("{code}.dds", a quarter of the memory of RGBA), or the
+    /// picture of older or hand-made content ("{code}.png").
+    /// </summary>
+    private static string SpritePath(string contentRoot, RuntimePlatform platform, string code)
+    {
+        string blocks = WorldMapReader.SpriteFolder + code + ".dds";
+        return platform == RuntimePlatform.Android || ContentFiles.Current.FileExists(contentRoot + blocks) ? blocks : WorldMapReader.SpriteFolder + code + ".png";
     }
 
     private static WorldMapData ReadMap(string contentRoot, RuntimePlatform platform, Action<string> log)

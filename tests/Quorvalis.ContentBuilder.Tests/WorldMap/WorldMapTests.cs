@@ -35,7 +35,7 @@ public sealed record MapPixels(int Width, int Height, byte[] Rgba)
     {
         byte[] file = File.ReadAllBytes(path);
         DdsPicture dds = DdsPicture.Read(path, file);
-        return new MapPixels(dds.Width, dds.Height, Bc1Blocks.Decode(file.AsSpan(dds.DataOffset), dds.Width, dds.Height));
+        return new MapPixels(dds.Width, dds.Height, CompressedBlocks.Decode(dds.Format, file.AsSpan(dds.DataOffset), dds.Width, dds.Height));
     }
 
     public SKColor GetPixel(int x, int y)
@@ -125,7 +125,7 @@ public sealed class WorldMapTests(WorldMapFixture world) : IClassFixture<WorldMa
             int x = int.Parse(row[2], CultureInfo.InvariantCulture), y = int.Parse(row[3], CultureInfo.InvariantCulture);
             int width = int.Parse(row[4], CultureInfo.InvariantCulture), height = int.Parse(row[5], CultureInfo.InvariantCulture);
             float parkX = float.Parse(row[6], CultureInfo.InvariantCulture), parkY = float.Parse(row[7], CultureInfo.InvariantCulture);
-            using var sprite = SKBitmap.Decode(Path.Combine(world.Root, WorldMapStage.SpriteFolder, row[0] + ".png"));
+            var sprite = MapPixels.Read(Path.Combine(world.Root, WorldMapStage.SpriteFolder, row[0] + ".dds"));
             Assert.Equal(width, sprite.Width);
             Assert.Equal(height, sprite.Height);
             // The sprite is solid and light where the plane parks (its grey edge line may run there on an islet), and clear in its corner.
@@ -182,7 +182,7 @@ public sealed class WorldMapTests(WorldMapFixture world) : IClassFixture<WorldMa
             new WorldMapStage().Build(new BuildContext { ContentRoot = again, Countries = few });
             foreach (string code in new[] { "CH", "JP" })
             {
-                string relative = Path.Combine(WorldMapStage.SpriteFolder, code + ".png");
+                string relative = Path.Combine(WorldMapStage.SpriteFolder, code + ".dds");
                 Assert.Equal(File.ReadAllBytes(Path.Combine(world.Root, relative)), File.ReadAllBytes(Path.Combine(again, relative)));
             }
 

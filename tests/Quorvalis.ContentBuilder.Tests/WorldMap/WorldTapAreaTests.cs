@@ -22,7 +22,7 @@ public sealed class WorldTapAreaTests(WorldMapFixture world) : IClassFixture<Wor
         var sprites = new Dictionary<CountryTapArea, Sprite>();
         foreach (var place in map.Countries)
         {
-            Sprite sprite = decoder.Decode(place.Code, File.ReadAllBytes(Path.Combine(world.Root, "World", "Sprites", place.Code + ".png")));
+            Sprite sprite = decoder.Decode(place.Code, File.ReadAllBytes(Path.Combine(world.Root, "World", "Sprites", place.Code + ".dds")));
             var land = OpaqueMask.Of(sprite, WorldPictures.LandAlpha);
             var area = WorldSceneBuilder.Marker(root.Transform, frame, place, sprite, land, plane: null).GetComponent<CountryTapArea>()!;
             areas.Add(area);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Quorvalis.ContentBuilder.Imaging;
 using Quorvalis.Engine;
+using Quorvalis.Engine.Assets;
 using Quorvalis.Engine.Scenes;
 using Quorvalis.Engine.UI;
 using Quorvalis.Engine.World;
@@ -42,5 +44,31 @@ public sealed class DrawnWorldPicturesTests
             world.Tap("NoButton");
             world.Host.RunFrames(20);
         }
+    }
+
+    [Fact]
+    public void A_country_s_outline_in_compressed_blocks_is_read_before_its_picture_and_its_land_follows_the_blocks_alpha()
+    {
+        using var world = new WorldFixture(current: "ES");
+        var spain = WorldFixture.Countries.Single(c => c.Code == "ES");
+
+        // Spain's picture is solid; its blocks are clear on the left half.
+        var rgba = new byte[spain.W * spain.H * 4];
+        for (int i = 0; i < spain.W * spain.H; i++)
+        {
+            bool land = i % spain.W >= spain.W / 2;
+            (rgba[i * 4], rgba[(i * 4) + 1], rgba[(i * 4) + 2], rgba[(i * 4) + 3]) = land ? ((byte)255, (byte)255, (byte)255, (byte)255) : ((byte)0, (byte)0, (byte)0, (byte)0);
+        }
+
+        File.WriteAllBytes(Path.Combine(Application.ContentRoot, "World", "Sprites", "ES.dds"), DdsFile.Encode(rgba, spain.W, spain.H, keepAlpha: true));
+        WorldPictures.Forget(Application.ContentRoot);
+        var pictures = WorldPictures.Get(Application.ContentRoot, Application.Platform, Application.Images);
+
+        OpaqueMask spainsLand = pictures.Lands["ES"];
+        Assert.False(spainsLand[2, spain.H / 2]);
+        Assert.True(spainsLand[spain.W - 3, spain.H / 2]);
+        // France kept its picture.
+        Assert.True(pictures.Lands["FR"][2, 2]);
+        Assert.DoesNotContain(world.LogLines(), line => line.StartsWith("WorldPictures", StringComparison.Ordinal));
     }
 }

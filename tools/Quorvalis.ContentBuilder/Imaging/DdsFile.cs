@@ -3,19 +3,20 @@ using System.Buffers.Binary;
 namespace Quorvalis.ContentBuilder.Imaging;
 
 /// <summary>
-/// Writes an opaque picture as a DirectDraw Surface file of BC1 (DXT1) blocks with every smaller copy down to one
-/// pixel, each a box average of the one before, so the game hands the file to the graphics driver as it is.
+/// Writes a picture as a DirectDraw Surface file of BC1 (DXT1, opaque) or BC3 (DXT5, with alpha) blocks with every
+/// smaller copy down to one pixel, each a box average of the one before, so the game hands the file to the graphics
+/// driver as it is.
 /// </summary>
 public static class DdsFile
 {
     public const int HeaderBytes = 128;
 
     private const uint Caps = 0x1, Height = 0x2, Width = 0x4, PixelFormat = 0x1000, MipmapCount = 0x20000, LinearSize = 0x80000;
-    private const uint FourCc = 0x4;
+    private const uint FourCc = 0x4, AlphaPixels = 0x1;
     private const uint CapsComplex = 0x8, CapsTexture = 0x1000, CapsMipmap = 0x400000;
 
-    /// <summary>The file's bytes for RGBA pixels (top row first); alpha is not kept.</summary>
-    public static byte[] Encode(byte[] rgba, int width, int height)
+    /// <summary>The file's bytes for RGBA pixels (top row first); alpha is kept as BC3 when asked, else dropped for BC1.</summary>
+    public static byte[] Encode(byte[] rgba, int width, int height, bool keepAlpha = false)
     {
         ArgumentNullException.ThrowIfNull(rgba);
         var levels = new List<byte[]>();
@@ -23,7 +24,7 @@ public static class DdsFile
         int w = width, h = height;
         while (true)
         {
-            levels.Add(Bc1Encoder.Encode(level, w, h));
+            levels.Add(keepAlpha ? Bc3Encoder.Encode(level, w, h) : Bc1Encoder.Encode(level, w, h));
             if (w == 1 && h == 1)
             {
                 break;
@@ -33,7 +34,7 @@ public static class DdsFile
         }
 
         var file = new byte[HeaderBytes + levels.Sum(l => l.Length)];
-        WriteHeader(file, width, height, levels.Count, levels[0].Length);
+        WriteHeader(file, width, height, levels.Count, levels[0].Length, keepAlpha);
         int at = HeaderBytes;
         foreach (byte[] blocks in levels)
         {
@@ -71,7 +72,7 @@ public static class DdsFile
         return (half, w, h);
     }
 
-    private static void WriteHeader(Span<byte> file, int width, int height, int levels, int firstLevelBytes)
+    private static void WriteHeader(Span<byte> file, int width, int height, int levels, int firstLevelBytes, bool alpha)
     {
         "DDS "u8.CopyTo(file);
         BinaryPrimitives.WriteUInt32LittleEndian(file[4..], 124);
@@ -83,8 +84,8 @@ public static class DdsFile
 
         // The pixel format: 32 bytes at 76, named by its four letters.
         BinaryPrimitives.WriteUInt32LittleEndian(file[76..], 32);
-        BinaryPrimitives.WriteUInt32LittleEndian(file[80..], FourCc);
-        "DXT1"u8.CopyTo(file[84..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(file[80..], alpha ? FourCc | AlphaPixels : FourCc);
+        (alpha ? "DXT5"u8 : "DXT1"u8).CopyTo(file[84..]);
         BinaryPrimitives.WriteUInt32LittleEndian(file[108..], CapsTexture | CapsComplex | CapsMipmap);
     }
 }

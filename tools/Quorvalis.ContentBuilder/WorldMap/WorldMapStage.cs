@@ -10,7 +10,7 @@ namespace Quorvalis.ContentBuilder.WorldMap;
 /// <summary>
 /// Writes the world map: the background "World/worldmap.dds" (BC1 blocks with their smaller copies, which the game's
 /// renderer samples as they are: a seventh of the memory of its RGBA texture), its quarter-size copy for the menu's backdrop
-/// "World/worldmap-menu.png", one white sprite per country "World/Sprites/{code}.png", and "World/worldmap.txt" with each country's sprite box, parking point and tap circle (see docs/content-world.md).
+/// "World/worldmap-menu.png", one white sprite per country "World/Sprites/{code}.dds" (BC3 blocks: a quarter of the memory of RGBA), and "World/worldmap.txt" with each country's sprite box, parking point and tap circle (see docs/content-world.md).
 /// </summary>
 public sealed class WorldMapStage : IContentStage
 {
@@ -25,7 +25,7 @@ public sealed class WorldMapStage : IContentStage
 
     public string Name => "world map";
 
-    public int Version => 4;
+    public int Version => 5;
 
     public void Build(BuildContext context)
     {
@@ -38,12 +38,12 @@ public sealed class WorldMapStage : IContentStage
                 ?? throw new InvalidOperationException($"The world outlines have no country '{countries[i].Code}'.");
             placements[i] = CountryPlacement.Place(outline, countries[i].Continent);
             using var sprite = WorldMapPainter.PaintSprite(outline, placements[i].Sprite);
-            WritePng(context.ContentRoot, Path.Combine(SpriteFolder, countries[i].Code + ".png"), sprite);
+            WriteDds(context.ContentRoot, Path.Combine(SpriteFolder, countries[i].Code + ".dds"), sprite, keepAlpha: true);
         });
 
         using (var background = WorldMapPainter.PaintBackground(outlines))
         {
-            WriteDds(context.ContentRoot, BackgroundPath, background);
+            WriteDds(context.ContentRoot, BackgroundPath, background, keepAlpha: false);
 
             // The menu drifts a faint copy of the map behind its buttons; a small picture of its own spares the
             // menu the full map's decode (some 75 MB) while the player only looks at the buttons.
@@ -113,11 +113,26 @@ public sealed class WorldMapStage : IContentStage
         return small;
     }
 
-    private static void WriteDds(string root, string relative, SKBitmap bitmap)
+    private static void WriteDds(string root, string relative, SKBitmap bitmap, bool keepAlpha)
     {
         string path = Path.Combine(root, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, DdsFile.Encode(bitmap.GetPixelSpan().ToArray(), bitmap.Width, bitmap.Height));
+        File.WriteAllBytes(path, DdsFile.Encode(StraightRgba(bitmap), bitmap.Width, bitmap.Height, keepAlpha));
+    }
+
+    /// <summary>The pixels with alpha not multiplied in, as a PNG of the bitmap would hold them and the game draws them.</summary>
+    public static byte[] StraightRgba(SKBitmap bitmap)
+    {
+        ArgumentNullException.ThrowIfNull(bitmap);
+        using var straight = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using var from = bitmap.PeekPixels();
+        using var to = straight.PeekPixels();
+        if (!from.ReadPixels(to))
+        {
+            throw new InvalidOperationException("The painted picture's pixels could not be read");
+        }
+
+        return straight.GetPixelSpan().ToArray();
     }
 
     private static void WritePng(string root, string relative, SKBitmap bitmap)

@@ -4,10 +4,10 @@ using Quorvalis.Engine.Assets;
 namespace Quorvalis.Engine.Tests.Assets;
 
 /// <summary>
-/// BC1 pictures as the game reads them: a DDS file's header, the blocks' colours as an opaque texture samples them,
-/// and a sprite that keeps its blocks for the renderer.
+/// Block-compressed pictures as the game reads them: a DDS file's header, the blocks' colours and alpha as a texture
+/// samples them, and a sprite that keeps its blocks for the renderer.
 /// </summary>
-public sealed class Bc1PictureTests
+public sealed class CompressedPictureTests
 {
     private const ushort Red = 0xF800;
     private const ushort Blue = 0x001F;
@@ -46,15 +46,50 @@ public sealed class Bc1PictureTests
     [InlineData(Blue, Red, new[] { 0, 0, 255 }, new[] { 255, 0, 0 }, new[] { 127, 0, 127 }, new[] { 0, 0, 0 })]
     public void A_block_gives_each_pixel_the_colour_of_its_choice(ushort first, ushort second, int[] c0, int[] c1, int[] c2, int[] c3)
     {
-        byte[] rgba = Bc1Blocks.Decode(Block(first, second), 4, 4);
+        byte[] rgba = CompressedBlocks.Decode(SpritePixelFormat.Bc1, Block(first, second), 4, 4);
 
         int[][] expected = [c0, c1, c2, c3];
         for (int i = 0; i < 16; i++)
         {
             int[] colour = expected[i % 4];
             Assert.Equal((colour[0], colour[1], colour[2], 255), (rgba[i * 4], rgba[(i * 4) + 1], rgba[(i * 4) + 2], rgba[(i * 4) + 3]));
-            Assert.Equal(((byte)colour[0], (byte)colour[1], (byte)colour[2], (byte)255), Bc1Blocks.ColorAt(Block(first, second), 4, 4, i % 4, i / 4));
+            Assert.Equal(((byte)colour[0], (byte)colour[1], (byte)colour[2], (byte)255), CompressedBlocks.ColorAt(SpritePixelFormat.Bc1, Block(first, second), 4, 4, i % 4, i / 4));
         }
+    }
+
+    [Theory]
+    // Eight values, the first above the second: the ends, then six between.
+    [InlineData(200, 60, new[] { 200, 60, 180, 160, 140, 120, 100, 80 })]
+    // The first not above the second: the ends, four between, then 0 and 255.
+    [InlineData(50, 150, new[] { 50, 150, 70, 90, 110, 130, 0, 255 })]
+    public void A_bc3_block_gives_each_pixel_the_alpha_of_its_choice_and_colours_in_four_always(int first, int second, int[] alphas)
+    {
+        // Alpha choices 0..7 in the first eight pixels, then again; colours with the ends' order that BC1 reads as three.
+        ulong choices = 0;
+        for (int i = 0; i < 16; i++)
+        {
+            choices |= (ulong)(i % 8) << (3 * i);
+        }
+
+        var block = new byte[16];
+        (block[0], block[1]) = ((byte)first, (byte)second);
+        for (int i = 0; i < 6; i++)
+        {
+            block[2 + i] = (byte)(choices >> (8 * i));
+        }
+
+        Block(Blue, Red).CopyTo(block, 8);
+
+        byte[] rgba = CompressedBlocks.Decode(SpritePixelFormat.Bc3, block, 4, 4);
+
+        for (int i = 0; i < 16; i++)
+        {
+            Assert.Equal(alphas[i % 8], rgba[(i * 4) + 3]);
+            Assert.Equal(rgba[(i * 4) + 3], CompressedBlocks.ColorAt(SpritePixelFormat.Bc3, block, 4, 4, i % 4, i / 4).A);
+        }
+
+        // Choice 3 is two thirds of the way to the second end, not the black of BC1's three-colour form.
+        Assert.Equal((170, 0, 85), (rgba[12], rgba[13], rgba[14]));
     }
 
     [Fact]
@@ -62,10 +97,10 @@ public sealed class Bc1PictureTests
     {
         // 6 x 5 pixels: two blocks across, two down, the right and bottom ones partly outside the picture.
         var random = new Random(5);
-        var blocks = new byte[Bc1Blocks.LevelBytes(6, 5)];
+        var blocks = new byte[CompressedBlocks.LevelBytes(SpritePixelFormat.Bc1, 6, 5)];
         random.NextBytes(blocks);
 
-        byte[] whole = Bc1Blocks.Decode(blocks, 6, 5);
+        byte[] whole = CompressedBlocks.Decode(SpritePixelFormat.Bc1, blocks, 6, 5);
 
         Assert.Equal(32, blocks.Length);
         for (int y = 0; y < 5; y++)
@@ -73,7 +108,7 @@ public sealed class Bc1PictureTests
             for (int x = 0; x < 6; x++)
             {
                 int i = ((y * 6) + x) * 4;
-                Assert.Equal((whole[i], whole[i + 1], whole[i + 2], whole[i + 3]), Bc1Blocks.ColorAt(blocks, 6, 5, x, y));
+                Assert.Equal((whole[i], whole[i + 1], whole[i + 2], whole[i + 3]), CompressedBlocks.ColorAt(SpritePixelFormat.Bc1, blocks, 6, 5, x, y));
             }
         }
     }
@@ -87,7 +122,7 @@ public sealed class Bc1PictureTests
 
         DdsPicture dds = DdsPicture.Read("map", file);
 
-        Assert.Equal((8, 4, 4, 128, 40L), (dds.Width, dds.Height, dds.Levels, dds.DataOffset, dds.DataBytes));
+        Assert.Equal((SpritePixelFormat.Bc1, 8, 4, 4, 128, 40L), (dds.Format, dds.Width, dds.Height, dds.Levels, dds.DataOffset, dds.DataBytes));
         Assert.Equal((8, 4), DdsPicture.SizeOf(file));
         Sprite decoded = new StbImageDecoder().Decode("map", file);
         Assert.Equal((8, 4), (decoded.Width, decoded.Height));
@@ -99,7 +134,8 @@ public sealed class Bc1PictureTests
     {
         { "not a DDS file", [.. "PNG!"u8, .. new byte[200]] },
         { "not a DDS file", Dds(8, 4, 1, new byte[16])[..100] },
-        { "holds no BC1", Dds(8, 4, 1, new byte[16], "DXT5") },
+        { "holds no BC1 (DXT1) or BC3", Dds(8, 4, 1, new byte[16], "DXT3") },
+        { "ends before its 1 levels", Dds(8, 4, 1, new byte[16], "DXT5") },
         { "claims 0 x 4", Dds(0, 4, 1, new byte[16]) },
         { "claims 100000 x 4", Dds(100000, 4, 1, new byte[16]) },
         { "ends before its 1 levels", Dds(8, 8, 1, new byte[16]) },
@@ -123,14 +159,44 @@ public sealed class Bc1PictureTests
         Assert.Equal(3, dds.Levels);
     }
 
-    /// <summary>Blocks held as a renderer's decoder would hold them.</summary>
-    private sealed class BlockPixels(byte[] blocks) : SpritePixels
+    [Fact]
+    public void A_bc3_file_decodes_with_its_alpha_and_its_tap_mask_follows_the_alpha()
     {
-        public override SpritePixelFormat Format => SpritePixelFormat.Bc1;
+        // 4 x 4, one level: opaque on the left half, clear on the right.
+        var block = new byte[16];
+        (block[0], block[1]) = (255, 0);
+        ulong choices = 0;
+        for (int i = 0; i < 16; i++)
+        {
+            choices |= (ulong)(i % 4 < 2 ? 0 : 1) << (3 * i);
+        }
+
+        for (int i = 0; i < 6; i++)
+        {
+            block[2 + i] = (byte)(choices >> (8 * i));
+        }
+
+        Block(Red, Blue).CopyTo(block, 8);
+        byte[] file = Dds(4, 4, 1, block, "DXT5");
+
+        Assert.Equal(SpritePixelFormat.Bc3, DdsPicture.Read("outline", file).Format);
+        Sprite decoded = new StbImageDecoder().Decode("outline", file);
+        Assert.Equal(255, decoded.Pixels[3]);
+        Assert.Equal(0, decoded.Pixels[(2 * 4) + 3]);
+        using var kept = new Sprite("outline", 4, 4, new BlockPixels(block, SpritePixelFormat.Bc3));
+        OpaqueMask mask = OpaqueMask.Of(kept, 128);
+        Assert.True(mask[0, 0] && mask[1, 3]);
+        Assert.False(mask[2, 0] || mask[3, 3]);
+    }
+
+    /// <summary>Blocks held as a renderer's decoder would hold them.</summary>
+    private sealed class BlockPixels(byte[] blocks, SpritePixelFormat format = SpritePixelFormat.Bc1) : SpritePixels
+    {
+        public override SpritePixelFormat Format => format;
 
         public override ReadOnlySpan<byte> Rgba => throw new InvalidOperationException("blocks, not RGBA");
 
-        public override ReadOnlySpan<byte> Bc1 => blocks;
+        public override ReadOnlySpan<byte> Blocks => blocks;
 
         protected override void Free()
         {

@@ -4,10 +4,11 @@ using Quorvalis.Engine.Assets;
 namespace Quorvalis.ContentBuilder.Tests.WorldMap;
 
 /// <summary>
-/// The world map's compression, read back through the game's own decoder: close to the painted picture everywhere,
-/// no bands on smooth seas, and a DDS file with every smaller copy the driver needs.
+/// The world's compression, read back through the game's own decoder: the map close to the painted picture everywhere
+/// with no bands on smooth seas, the outlines' alpha whole where it is clear or solid, and DDS files with every smaller
+/// copy the driver needs.
 /// </summary>
-public sealed class Bc1EncoderTests
+public sealed class BlockEncoderTests
 {
     private static byte[] Picture(int width, int height, Func<int, int, (int R, int G, int B)> colour)
     {
@@ -69,8 +70,8 @@ public sealed class Bc1EncoderTests
     {
         byte[] blocks = Bc1Encoder.Encode(painted, width, height);
 
-        Assert.Equal(Bc1Blocks.LevelBytes(width, height), blocks.Length);
-        var (worst, mean) = Errors(painted, Bc1Blocks.Decode(blocks, width, height));
+        Assert.Equal(CompressedBlocks.LevelBytes(SpritePixelFormat.Bc1, width, height), blocks.Length);
+        var (worst, mean) = Errors(painted, CompressedBlocks.Decode(SpritePixelFormat.Bc1, blocks, width, height));
         Assert.True(worst <= worstAllowed && mean <= meanAllowed, $"{name}: worst {worst}, mean {mean:0.00}");
     }
 
@@ -78,7 +79,7 @@ public sealed class Bc1EncoderTests
     public void A_smooth_gradient_stays_smooth_without_steps_the_size_of_five_bit_colour()
     {
         byte[] painted = Picture(4, 1024, (_, y) => (y / 4, 60, 255 - (y / 4)));
-        byte[] decoded = Bc1Blocks.Decode(Bc1Encoder.Encode(painted, 4, 1024), 4, 1024);
+        byte[] decoded = CompressedBlocks.Decode(SpritePixelFormat.Bc1, Bc1Encoder.Encode(painted, 4, 1024), 4, 1024);
 
         // Down the gradient the red never falls back and never jumps by as much as a 5-bit step (8 levels).
         int previous = decoded[0];
@@ -101,12 +102,12 @@ public sealed class Bc1EncoderTests
         Assert.Equal(DdsFile.HeaderBytes + dds.DataBytes, file.Length);
 
         // The second level is 8 x 4, with the picture's four flat quarters at half the size.
-        ReadOnlySpan<byte> second = file.AsSpan(dds.DataOffset + (int)Bc1Blocks.LevelBytes(16, 8));
-        AssertNear((250, 200, 100), Bc1Blocks.ColorAt(second, 8, 4, 3, 1));
-        AssertNear((10, 40, 100), Bc1Blocks.ColorAt(second, 8, 4, 4, 2));
+        ReadOnlySpan<byte> second = file.AsSpan(dds.DataOffset + (int)CompressedBlocks.LevelBytes(SpritePixelFormat.Bc1, 16, 8));
+        AssertNear((250, 200, 100), CompressedBlocks.ColorAt(SpritePixelFormat.Bc1, second, 8, 4, 3, 1));
+        AssertNear((10, 40, 100), CompressedBlocks.ColorAt(SpritePixelFormat.Bc1, second, 8, 4, 4, 2));
 
         // The last level, 1 x 1, is the mean of it all.
-        AssertNear((130, 120, 100), Bc1Blocks.ColorAt(file.AsSpan(file.Length - Bc1Blocks.BlockBytes), 1, 1, 0, 0));
+        AssertNear((130, 120, 100), CompressedBlocks.ColorAt(SpritePixelFormat.Bc1, file.AsSpan(file.Length - CompressedBlocks.BlockBytes(SpritePixelFormat.Bc1)), 1, 1, 0, 0));
     }
 
     private static void AssertNear((int R, int G, int B) expected, (byte R, byte G, byte B, byte A) actual)
@@ -114,6 +115,62 @@ public sealed class Bc1EncoderTests
         Assert.True(
             Math.Abs(expected.R - actual.R) <= 4 && Math.Abs(expected.G - actual.G) <= 4 && Math.Abs(expected.B - actual.B) <= 4,
             $"expected about {expected}, read {actual}");
+    }
+
+    [Fact]
+    public void An_outline_with_alpha_keeps_its_clear_and_solid_parts_exactly_and_its_soft_edge_closely()
+    {
+        // A white shape with a grey border on a clear ground, its edge softened over a few pixels.
+        byte[] painted = Picture(40, 24, (_, _) => (0, 0, 0));
+        for (int y = 0; y < 24; y++)
+        {
+            for (int x = 0; x < 40; x++)
+            {
+                int i = ((y * 40) + x) * 4;
+                float distance = MathF.Sqrt(((x - 20) * (x - 20)) + ((y - 12) * (y - 12) * 4)) - 14;
+                int alpha = (int)Math.Clamp(255 - (distance * 90), 0, 255);
+                byte shade = distance > -2 ? (byte)150 : (byte)255;
+                (painted[i], painted[i + 1], painted[i + 2], painted[i + 3]) = alpha == 0 ? ((byte)0, (byte)0, (byte)0, (byte)0) : (shade, shade, shade, (byte)alpha);
+            }
+        }
+
+        byte[] decoded = CompressedBlocks.Decode(SpritePixelFormat.Bc3, Bc3Encoder.Encode(painted, 40, 24), 40, 24);
+
+        int worstAlpha = 0;
+        for (int i = 3; i < painted.Length; i += 4)
+        {
+            if (painted[i] is 0 or 255)
+            {
+                Assert.Equal(painted[i], decoded[i]);
+            }
+
+            worstAlpha = Math.Max(worstAlpha, Math.Abs(painted[i] - decoded[i]));
+        }
+
+        Assert.True(worstAlpha <= 20, $"an edge's alpha is off by {worstAlpha}");
+        // Grey stays grey: red and blue widen alike from five bits.
+        for (int i = 0; i < decoded.Length; i += 4)
+        {
+            Assert.Equal(decoded[i], decoded[i + 2]);
+        }
+    }
+
+    [Fact]
+    public void A_dds_file_with_alpha_holds_bc3_blocks_and_says_so()
+    {
+        byte[] painted = Picture(8, 8, (x, _) => (x * 30, 100, 50));
+        for (int i = 3; i < painted.Length; i += 16)
+        {
+            painted[i] = 0;
+        }
+
+        byte[] file = DdsFile.Encode(painted, 8, 8, keepAlpha: true);
+
+        DdsPicture dds = DdsPicture.Read("outline", file);
+        Assert.Equal((SpritePixelFormat.Bc3, 4), (dds.Format, dds.Levels));
+        Assert.Equal(DdsFile.HeaderBytes + dds.DataBytes, file.Length);
+        Assert.Equal(0, CompressedBlocks.ColorAt(SpritePixelFormat.Bc3, file.AsSpan(dds.DataOffset), 8, 8, 0, 0).A);
+        Assert.Equal(255, CompressedBlocks.ColorAt(SpritePixelFormat.Bc3, file.AsSpan(dds.DataOffset), 8, 8, 1, 0).A);
     }
 
     [Theory]
