@@ -4,6 +4,7 @@ using System.Text.RegularExpressions;
 namespace Quorvalis.Desktop.Tests;
 
 /// <summary>The real program's first start on an empty data folder, as a new player's machine sees it.</summary>
+[Collection(HostCollection.Name)] // its programs open windows on the display the window tests use
 public sealed partial class FirstStartTests : IDisposable
 {
     private const string TutorialCountry =

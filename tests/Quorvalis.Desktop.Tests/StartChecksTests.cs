@@ -8,6 +8,7 @@ namespace Quorvalis.Desktop.Tests;
 /// before any window; a damaged or unwritable data folder still plays (exit 0) and says what happened, and the sound
 /// library of a machine without sound prints nothing of its own.
 /// </summary>
+[Collection(HostCollection.Name)] // its programs open windows on the display the window tests use
 public sealed class StartChecksTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvalis-start-checks-" + Guid.NewGuid().ToString("N"));

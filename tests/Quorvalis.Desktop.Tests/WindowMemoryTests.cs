@@ -1,6 +1,7 @@
 namespace Quorvalis.Desktop.Tests;
 
 /// <summary>The real window opens where the last run left it, unless that place or size is no good.</summary>
+[Collection(HostCollection.Name)] // its programs open windows on the display the window tests use
 public sealed class WindowMemoryTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvalis-window-memory-" + Guid.NewGuid().ToString("N"));

@@ -40,6 +40,7 @@ internal static class Display
     public static bool Available => OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() || HasDisplay || XvfbRun is not null;
 }
 
+[Collection(HostCollection.Name)] // its programs open windows on the display the window tests use
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvalis-smoke-" + Guid.NewGuid().ToString("N"));
