@@ -101,8 +101,9 @@ rss_after() { awk -v n="$1" '$3 <= n + 1 && $3 >= 1 {r = $2} END {print r + 0}' 
 begun=$(tail -1 "$WORK/memory.txt" | awk '{print $3}')
 at20=$(rss_after 20)
 atEnd=$(rss_after "$begun")
-slow=$(grep -E '^SLOW_FRAME_MS=' "$WORK/program.txt" | awk -F'[= ]' '$2 > 50' | wc -l)
-worst=$(grep -E '^SLOW_FRAME_MS=' "$WORK/program.txt" | awk -F'[= ]' '{print $2}' | sort -g | tail -1)
+# A run with no frame over 20 ms names none: grep finds nothing, which is no failure here.
+slow=$({ grep -E '^SLOW_FRAME_MS=' "$WORK/program.txt" || true; } | awk -F'[= ]' '$2 > 50' | wc -l)
+worst=$({ grep -E '^SLOW_FRAME_MS=' "$WORK/program.txt" || true; } | awk -F'[= ]' '{print $2}' | sort -g | tail -1)
 echo "levels begun: $begun (asked $LEVELS), time: $(tail -1 "$WORK/memory.txt" | awk '{print $1}') s"
 echo "RSS after level 20: $((at20 / 1024)) MB; after level $begun: $((atEnd / 1024)) MB; ratio: $(awk -v a="$at20" -v b="$atEnd" 'BEGIN {printf "%.3f", (a > 0 ? b / a : 0)}')"
 highest=$(awk '$3 > 21 && $2 > h {h = $2} END {print h + 0}' "$WORK/memory.txt")
