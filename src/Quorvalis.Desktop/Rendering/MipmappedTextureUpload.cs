@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Quorvalis.Engine.Assets;
 using Raylib_cs;
 
@@ -115,45 +114,31 @@ internal static unsafe class MipmappedTextureUpload
         }
     }
 
-    /// <summary>Where Raylib keeps its loaded GL functions (each export is a variable holding the function's address).</summary>
+    /// <summary>The GL functions this upload calls, from those Raylib loaded.</summary>
     private sealed class Functions
     {
-        public nint* GenTextures { get; private init; }
+        public nint* GenTextures { get; } = RaylibGl.Function("glGenTextures");
 
-        public nint* BindTexture { get; private init; }
+        public nint* BindTexture { get; } = RaylibGl.Function("glBindTexture");
 
-        public nint* PixelStorei { get; private init; }
+        public nint* PixelStorei { get; } = RaylibGl.Function("glPixelStorei");
 
-        public nint* TexParameteri { get; private init; }
+        public nint* TexParameteri { get; } = RaylibGl.Function("glTexParameteri");
 
-        public nint* TexImage2D { get; private init; }
+        public nint* TexImage2D { get; } = RaylibGl.Function("glTexImage2D");
 
         /// <summary>Null where the library has none; compressed pictures are then uploaded decoded.</summary>
-        public nint* CompressedTexImage2D { get; private init; }
+        public nint* CompressedTexImage2D { get; } = RaylibGl.Function("glCompressedTexImage2D");
+
+        /// <summary>Whether Raylib has loaded the functions (once its window's graphics are up).</summary>
+        public bool IsLoaded => RaylibGl.AreLoaded((nint)GenTextures, (nint)BindTexture, (nint)PixelStorei, (nint)TexParameteri, (nint)TexImage2D);
 
         public static Functions? Find()
         {
-            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library))
-            {
-                return null;
-            }
-
-            nint Export(string name) => NativeLibrary.TryGetExport(library, "glad_" + name, out nint address) ? address : 0;
-            var found = new Functions
-            {
-                GenTextures = (nint*)Export("glGenTextures"),
-                BindTexture = (nint*)Export("glBindTexture"),
-                PixelStorei = (nint*)Export("glPixelStorei"),
-                TexParameteri = (nint*)Export("glTexParameteri"),
-                TexImage2D = (nint*)Export("glTexImage2D"),
-                CompressedTexImage2D = (nint*)Export("glCompressedTexImage2D"),
-            };
+            var found = new Functions();
             return found.GenTextures != null && found.BindTexture != null && found.PixelStorei != null && found.TexParameteri != null && found.TexImage2D != null
                 ? found
                 : null;
         }
-
-        /// <summary>Whether Raylib has loaded the functions (once its window's graphics are up).</summary>
-        public bool IsLoaded => *GenTextures != 0 && *BindTexture != 0 && *PixelStorei != 0 && *TexParameteri != 0 && *TexImage2D != 0;
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Quorvalis.Desktop.Rendering;
@@ -54,36 +53,24 @@ internal static unsafe class WindowOrderTarget
         return true;
     }
 
-    /// <summary>Where Raylib keeps its loaded GL functions (each export is a variable holding the function's address).</summary>
+    /// <summary>The GL functions this target calls, from those Raylib loaded.</summary>
     private sealed class Functions
     {
-        public nint* GenTextures { get; private init; }
+        public nint* GenTextures { get; } = RaylibGl.Function("glGenTextures");
 
-        public nint* BindTexture { get; private init; }
+        public nint* BindTexture { get; } = RaylibGl.Function("glBindTexture");
 
-        public nint* TexImage2D { get; private init; }
+        public nint* TexImage2D { get; } = RaylibGl.Function("glTexImage2D");
 
-        public nint* GetError { get; private init; }
+        public nint* GetError { get; } = RaylibGl.Function("glGetError");
+
+        /// <summary>Whether Raylib has loaded the functions (once its window's graphics are up).</summary>
+        public bool IsLoaded => RaylibGl.AreLoaded((nint)GenTextures, (nint)BindTexture, (nint)TexImage2D, (nint)GetError);
 
         public static Functions? Find()
         {
-            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out nint library))
-            {
-                return null;
-            }
-
-            nint Export(string name) => NativeLibrary.TryGetExport(library, "glad_" + name, out nint address) ? address : 0;
-            var found = new Functions
-            {
-                GenTextures = (nint*)Export("glGenTextures"),
-                BindTexture = (nint*)Export("glBindTexture"),
-                TexImage2D = (nint*)Export("glTexImage2D"),
-                GetError = (nint*)Export("glGetError"),
-            };
+            var found = new Functions();
             return found.GenTextures != null && found.BindTexture != null && found.TexImage2D != null && found.GetError != null ? found : null;
         }
-
-        /// <summary>Whether Raylib has loaded the functions (once its window's graphics are up).</summary>
-        public bool IsLoaded => *GenTextures != 0 && *BindTexture != 0 && *TexImage2D != 0 && *GetError != 0;
     }
 }
