@@ -19,39 +19,8 @@ public static class Bc1Encoder
     private static readonly (byte First, byte Second)[] ThirdWay6 = ThirdWayTable(6);
 
     /// <summary>The blocks of one level, row of blocks after row of blocks; edge blocks repeat the last pixels.</summary>
-    public static byte[] Encode(byte[] rgba, int width, int height)
-    {
-        ArgumentNullException.ThrowIfNull(rgba);
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (rgba.Length < width * height * 4)
-        {
-            throw new ArgumentException($"{rgba.Length} bytes do not make {width} x {height} RGBA pixels", nameof(rgba));
-        }
-
-        int across = (width + 3) / 4;
-        int down = (height + 3) / 4;
-        var blocks = new byte[across * down * BlockBytes];
-        Parallel.For(0, down, by =>
-        {
-            Span<int> pixels = stackalloc int[16 * 3];
-            for (int bx = 0; bx < across; bx++)
-            {
-                for (int i = 0; i < 16; i++)
-                {
-                    int x = Math.Min((bx * 4) + (i % 4), width - 1);
-                    int y = Math.Min((by * 4) + (i / 4), height - 1);
-                    int at = ((y * width) + x) * 4;
-                    pixels[i * 3] = rgba[at];
-                    pixels[(i * 3) + 1] = rgba[at + 1];
-                    pixels[(i * 3) + 2] = rgba[at + 2];
-                }
-
-                EncodeBlock(pixels, blocks.AsSpan(((by * across) + bx) * BlockBytes, BlockBytes));
-            }
-        });
-        return blocks;
-    }
+    public static byte[] Encode(byte[] rgba, int width, int height) =>
+        PixelBlocks.Encode(rgba, width, height, BlockBytes, static (colours, _, block) => EncodeBlock(colours, block));
 
     /// <summary>One block from 16 pixels of three channels each, row by row.</summary>
     public static void EncodeBlock(ReadOnlySpan<int> pixels, Span<byte> block)

@@ -11,43 +11,12 @@ public static class Bc3Encoder
     public const int BlockBytes = 16;
 
     /// <summary>The blocks of one level, row of blocks after row of blocks; edge blocks repeat the last pixels.</summary>
-    public static byte[] Encode(byte[] rgba, int width, int height)
-    {
-        ArgumentNullException.ThrowIfNull(rgba);
-        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
-        if (rgba.Length < width * height * 4)
+    public static byte[] Encode(byte[] rgba, int width, int height) =>
+        PixelBlocks.Encode(rgba, width, height, BlockBytes, static (colours, alphas, block) =>
         {
-            throw new ArgumentException($"{rgba.Length} bytes do not make {width} x {height} RGBA pixels", nameof(rgba));
-        }
-
-        int across = (width + 3) / 4;
-        int down = (height + 3) / 4;
-        var blocks = new byte[across * down * BlockBytes];
-        Parallel.For(0, down, by =>
-        {
-            Span<int> colours = stackalloc int[16 * 3];
-            Span<int> alphas = stackalloc int[16];
-            for (int bx = 0; bx < across; bx++)
-            {
-                for (int i = 0; i < 16; i++)
-                {
-                    int x = Math.Min((bx * 4) + (i % 4), width - 1);
-                    int y = Math.Min((by * 4) + (i / 4), height - 1);
-                    int at = ((y * width) + x) * 4;
-                    colours[i * 3] = rgba[at];
-                    colours[(i * 3) + 1] = rgba[at + 1];
-                    colours[(i * 3) + 2] = rgba[at + 2];
-                    alphas[i] = rgba[at + 3];
-                }
-
-                Span<byte> block = blocks.AsSpan(((by * across) + bx) * BlockBytes, BlockBytes);
-                EncodeAlpha(alphas, block[..8]);
-                Bc1Encoder.EncodeBlock(colours, block[8..]);
-            }
+            EncodeAlpha(alphas, block[..8]);
+            Bc1Encoder.EncodeBlock(colours, block[8..]);
         });
-        return blocks;
-    }
 
     /// <summary>The alpha block of 16 values, the better of its two forms by squared error.</summary>
     public static void EncodeAlpha(ReadOnlySpan<int> alphas, Span<byte> block)
