@@ -106,9 +106,9 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
     }
 
     [InProcessDisplayTheory]
-    [InlineData(SpritePixelFormat.Bc1, PixelFormat.CompressedDxt1Rgb, "DXT1")]
-    [InlineData(SpritePixelFormat.Bc3, PixelFormat.CompressedDxt5Rgba, "DXT5")]
-    public void A_compressed_picture_is_uploaded_as_its_blocks_with_every_level_and_draws_as_the_game_reads_it(SpritePixelFormat format, PixelFormat textureFormat, string fourCc)
+    [InlineData(SpritePixelFormat.Bc1, PixelFormat.CompressedDxt1Rgb)]
+    [InlineData(SpritePixelFormat.Bc3, PixelFormat.CompressedDxt5Rgba)]
+    public void A_compressed_picture_is_uploaded_as_its_blocks_with_every_level_and_draws_as_the_game_reads_it(SpritePixelFormat format, PixelFormat textureFormat)
     {
         int size = CompressedBlocks.BlockBytes(format);
         using var window = new RendererWindow(Width, Height, "textures", multisampled: false);
@@ -142,7 +142,7 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
             levels.Add(blocks);
         }
 
-        using Sprite picture = new RaylibImageDecoder().Decode("map", Dds(64, 64, [.. levels.SelectMany(l => l)], levels.Count, fourCc));
+        using Sprite picture = new RaylibImageDecoder().Decode("map", DdsPicture.Write(format, 64, 64, levels.Count, [.. levels.SelectMany(l => l)]));
         Assert.True(picture.IsBlockCompressed);
         Texture2D texture = cache.Get(picture);
 
@@ -181,22 +181,6 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
 
     /// <summary>A 5-6-5 colour for each smaller level, far from the others'.</summary>
     private static ushort LevelColour(int level) => (ushort)(((level * 4) << 11) | ((63 - (level * 9)) << 5) | (level * 5));
-
-    private static byte[] Dds(int width, int height, byte[] data, int levels, string fourCc)
-    {
-        var file = new byte[DdsPicture.HeaderBytes + data.Length];
-        "DDS "u8.CopyTo(file);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(4), 124);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(8), 0x1 | 0x2 | 0x4 | 0x1000 | 0x20000);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(12), (uint)height);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(16), (uint)width);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(28), (uint)levels);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(76), 32);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(80), 0x4);
-        System.Text.Encoding.ASCII.GetBytes(fourCc).CopyTo(file, 84);
-        data.CopyTo(file, DdsPicture.HeaderBytes);
-        return file;
-    }
 
     private byte[] Encode(int width, int height)
     {

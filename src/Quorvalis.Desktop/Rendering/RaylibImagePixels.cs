@@ -31,7 +31,7 @@ internal sealed unsafe class RaylibImagePixels : SpritePixels
     public override SpritePixelFormat Format => FormatOf(image.Format);
 
     public override ReadOnlySpan<byte> Rgba =>
-        Format == SpritePixelFormat.Rgba ? new(image.Data, image.Width * image.Height * 4) : throw new InvalidOperationException("These pixels are BC1 blocks, not RGBA");
+        Format == SpritePixelFormat.Rgba ? new(image.Data, image.Width * image.Height * 4) : throw new InvalidOperationException("These pixels are compressed blocks, not RGBA");
 
     public override ReadOnlySpan<byte> Blocks =>
         Format != SpritePixelFormat.Rgba ? new(image.Data, (int)CompressedBlocks.ChainBytes(Format, image.Width, image.Height, image.Mipmaps)) : base.Blocks;

@@ -5,7 +5,7 @@ namespace Quorvalis.Engine.Assets;
 /// <summary>
 /// A DirectDraw Surface file of BC1 (DXT1) or BC3 (DXT5) blocks, the compressed forms the game's content uses: its
 /// size, its levels and where their blocks start. Read from the header alone; a file that claims more than it holds is refused
-/// before anything is reserved for it.
+/// before anything is reserved for it. Written by <see cref="Write"/>, which the content builder uses.
 /// </summary>
 public sealed record DdsPicture(SpritePixelFormat Format, int Width, int Height, int Levels, int DataOffset)
 {
@@ -15,11 +15,39 @@ public sealed record DdsPicture(SpritePixelFormat Format, int Width, int Height,
     /// <summary>The largest side read (the size of the largest texture drivers commonly allow).</summary>
     public const int MaxSide = 16384;
 
-    private const uint MipmapCountFlag = 0x20000;
-    private const uint FourCcFlag = 0x4;
+    private const uint CapsFlag = 0x1, HeightFlag = 0x2, WidthFlag = 0x4, PixelFormatFlag = 0x1000, MipmapCountFlag = 0x20000, LinearSizeFlag = 0x80000;
+    private const uint FourCcFlag = 0x4, AlphaPixelsFlag = 0x1;
+    private const uint CapsComplex = 0x8, CapsTexture = 0x1000, CapsMipmap = 0x400000;
 
     /// <summary>The bytes of every level's blocks.</summary>
     public long DataBytes => CompressedBlocks.ChainBytes(Format, Width, Height, Levels);
+
+    /// <summary>
+    /// A file of the blocks of <paramref name="levels"/> levels, the first level first, with the standard header: the
+    /// size, the levels, the first level's length, and the format by its four letters ("DXT1", or "DXT5" with alpha).
+    /// The data is written as given, however much it is.
+    /// </summary>
+    public static byte[] Write(SpritePixelFormat format, int width, int height, int levels, ReadOnlySpan<byte> data)
+    {
+        bool alpha = format == SpritePixelFormat.Bc3;
+        var file = new byte[HeaderBytes + data.Length];
+        Span<byte> header = file;
+        "DDS "u8.CopyTo(header);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[4..], 124);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[8..], CapsFlag | HeightFlag | WidthFlag | PixelFormatFlag | MipmapCountFlag | LinearSizeFlag);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[12..], (uint)height);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[16..], (uint)width);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[20..], (uint)CompressedBlocks.LevelBytes(format, width, height));
+        BinaryPrimitives.WriteUInt32LittleEndian(header[28..], (uint)levels);
+
+        // The pixel format: 32 bytes at 76, named by its four letters.
+        BinaryPrimitives.WriteUInt32LittleEndian(header[76..], 32);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[80..], alpha ? FourCcFlag | AlphaPixelsFlag : FourCcFlag);
+        (alpha ? "DXT5"u8 : "DXT1"u8).CopyTo(header[84..]);
+        BinaryPrimitives.WriteUInt32LittleEndian(header[108..], CapsTexture | CapsComplex | CapsMipmap);
+        data.CopyTo(header[HeaderBytes..]);
+        return file;
+    }
 
     /// <summary>Whether the bytes begin as a DDS file does.</summary>
     public static bool IsDds(ReadOnlySpan<byte> bytes) => bytes.Length >= 4 && bytes[..4].SequenceEqual("DDS "u8);

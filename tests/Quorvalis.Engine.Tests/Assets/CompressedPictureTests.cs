@@ -22,20 +22,11 @@ public sealed class CompressedPictureTests
         return block;
     }
 
-    /// <summary>A DDS file of BC1 blocks as the content builder writes it, its data the given bytes.</summary>
+    /// <summary>A DDS file as the content builder writes it, its data the given bytes; another four letters put in where asked.</summary>
     public static byte[] Dds(int width, int height, int levels, byte[] data, string fourCc = "DXT1")
     {
-        var file = new byte[DdsPicture.HeaderBytes + data.Length];
-        "DDS "u8.CopyTo(file);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(4), 124);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(8), 0x1 | 0x2 | 0x4 | 0x1000 | 0x20000);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(12), (uint)height);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(16), (uint)width);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(28), (uint)levels);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(76), 32);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(80), 0x4);
+        byte[] file = DdsPicture.Write(fourCc == "DXT5" ? SpritePixelFormat.Bc3 : SpritePixelFormat.Bc1, width, height, levels, data);
         System.Text.Encoding.ASCII.GetBytes(fourCc).CopyTo(file, 84);
-        data.CopyTo(file, DdsPicture.HeaderBytes);
         return file;
     }
 

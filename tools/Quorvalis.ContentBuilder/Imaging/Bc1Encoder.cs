@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Quorvalis.Engine.Assets;
 
 namespace Quorvalis.ContentBuilder.Imaging;
 
@@ -51,15 +52,6 @@ public static class Bc1Encoder
 
             (first, second) = (refitFirst, refitSecond);
         }
-    }
-
-    /// <summary>The colour of a 5-6-5 value as the decoder widens it.</summary>
-    public static (int R, int G, int B) Expand(ushort colour)
-    {
-        int r = (colour >> 11) & 0x1F;
-        int g = (colour >> 5) & 0x3F;
-        int b = colour & 0x1F;
-        return ((r << 3) | (r >> 2), (g << 2) | (g >> 4), (b << 3) | (b >> 2));
     }
 
     /// <summary>The block of the pixels' mean colour, matched a third of the way between two ends; its error.</summary>
@@ -158,8 +150,8 @@ public static class Bc1Encoder
         }
 
         Span<int> palette = stackalloc int[12];
-        var a = Expand(first);
-        var b = Expand(second);
+        var a = CompressedBlocks.Expand(first);
+        var b = CompressedBlocks.Expand(second);
         palette[0] = a.R;
         palette[1] = a.G;
         palette[2] = a.B;

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using Quorvalis.Engine.Assets;
 
 namespace Quorvalis.ContentBuilder.Imaging;
 
@@ -9,11 +9,7 @@ namespace Quorvalis.ContentBuilder.Imaging;
 /// </summary>
 public static class DdsFile
 {
-    public const int HeaderBytes = 128;
-
-    private const uint Caps = 0x1, Height = 0x2, Width = 0x4, PixelFormat = 0x1000, MipmapCount = 0x20000, LinearSize = 0x80000;
-    private const uint FourCc = 0x4, AlphaPixels = 0x1;
-    private const uint CapsComplex = 0x8, CapsTexture = 0x1000, CapsMipmap = 0x400000;
+    public const int HeaderBytes = DdsPicture.HeaderBytes;
 
     /// <summary>The file's bytes for RGBA pixels (top row first); alpha is kept as BC3 when asked, else dropped for BC1.</summary>
     public static byte[] Encode(byte[] rgba, int width, int height, bool keepAlpha = false)
@@ -33,16 +29,8 @@ public static class DdsFile
             (level, w, h) = Halve(level, w, h);
         }
 
-        var file = new byte[HeaderBytes + levels.Sum(l => l.Length)];
-        WriteHeader(file, width, height, levels.Count, levels[0].Length, keepAlpha);
-        int at = HeaderBytes;
-        foreach (byte[] blocks in levels)
-        {
-            blocks.CopyTo(file, at);
-            at += blocks.Length;
-        }
-
-        return file;
+        byte[] data = [.. levels.SelectMany(blocks => blocks)];
+        return DdsPicture.Write(keepAlpha ? SpritePixelFormat.Bc3 : SpritePixelFormat.Bc1, width, height, levels.Count, data);
     }
 
     /// <summary>The next smaller copy: each pixel the rounded mean of up to four (a side of one stays one).</summary>
@@ -70,22 +58,5 @@ public static class DdsFile
         }
 
         return (half, w, h);
-    }
-
-    private static void WriteHeader(Span<byte> file, int width, int height, int levels, int firstLevelBytes, bool alpha)
-    {
-        "DDS "u8.CopyTo(file);
-        BinaryPrimitives.WriteUInt32LittleEndian(file[4..], 124);
-        BinaryPrimitives.WriteUInt32LittleEndian(file[8..], Caps | Height | Width | PixelFormat | MipmapCount | LinearSize);
-        BinaryPrimitives.WriteUInt32LittleEndian(file[12..], (uint)height);
-        BinaryPrimitives.WriteUInt32LittleEndian(file[16..], (uint)width);
-        BinaryPrimitives.WriteUInt32LittleEndian(file[20..], (uint)firstLevelBytes);
-        BinaryPrimitives.WriteUInt32LittleEndian(file[28..], (uint)levels);
-
-        // The pixel format: 32 bytes at 76, named by its four letters.
-        BinaryPrimitives.WriteUInt32LittleEndian(file[76..], 32);
-        BinaryPrimitives.WriteUInt32LittleEndian(file[80..], alpha ? FourCc | AlphaPixels : FourCc);
-        (alpha ? "DXT5"u8 : "DXT1"u8).CopyTo(file[84..]);
-        BinaryPrimitives.WriteUInt32LittleEndian(file[108..], CapsTexture | CapsComplex | CapsMipmap);
     }
 }
