@@ -110,11 +110,84 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
     [InlineData(SpritePixelFormat.Bc3, PixelFormat.CompressedDxt5Rgba)]
     public void A_compressed_picture_is_uploaded_as_its_blocks_with_every_level_and_draws_as_the_game_reads_it(SpritePixelFormat format, PixelFormat textureFormat)
     {
-        int size = CompressedBlocks.BlockBytes(format);
         using var window = new RendererWindow(Width, Height, "textures", multisampled: false);
         using var cache = new TextureCache();
 
-        // 64 x 64: the first level of noise, each smaller one a colour of its own, down to 1 x 1.
+        List<byte[]> levels = NoiseThenColours(format);
+        using Sprite picture = new RaylibImageDecoder().Decode("map", DdsPicture.Write(format, 64, 64, levels.Count, [.. levels.SelectMany(l => l)]));
+        Assert.True(picture.IsBlockCompressed);
+        Texture2D texture = cache.Get(picture);
+
+        Assert.Equal((textureFormat, 7), (texture.Format, texture.Mipmaps));
+        Assert.False(picture.HasPixels);
+        Assert.Equal(format == SpritePixelFormat.Bc1, cache.IsOpaque(picture));
+        AssertDrawnAsFirstLevel(texture, format, levels[0]);
+        foreach (int level in new[] { 2, 4, 6 })
+        {
+            float scale = 1f / (1 << level);
+            byte[] small = DrawAndRead(texture, scale);
+            var (r, g, b) = CompressedBlocks.Expand(LevelColour(level));
+            int at = ((int)(32 * scale) * Width * 4) + ((int)(32 * scale) * 4);
+            Assert.True(
+                Math.Abs(small[at] - r) <= 3 && Math.Abs(small[at + 1] - g) <= 3 && Math.Abs(small[at + 2] - b) <= 3,
+                $"drawn at {scale}: ({small[at]}, {small[at + 1]}, {small[at + 2]}), level {level} is ({r}, {g}, {b})");
+        }
+    }
+
+    [InProcessDisplayTheory]
+    [InlineData(SpritePixelFormat.Bc1)]
+    [InlineData(SpritePixelFormat.Bc3)]
+    public void Where_the_driver_takes_no_blocks_a_compressed_picture_is_uploaded_decoded_with_smaller_copies_of_its_own(SpritePixelFormat format)
+    {
+        using var window = new RendererWindow(Width, Height, "textures", multisampled: false);
+        List<byte[]> levels = NoiseThenColours(format);
+        using Sprite picture = new RaylibImageDecoder().Decode("map", DdsPicture.Write(format, 64, 64, levels.Count, [.. levels.SelectMany(l => l)]));
+        Assert.True(picture.TryLeasePixels(out var lease));
+        Texture2D texture;
+        using (lease)
+        {
+            texture = MipmappedTextureUpload.LoadDecoded(((RaylibImagePixels)lease.Store).Image);
+        }
+
+        try
+        {
+            Assert.Equal((PixelFormat.UncompressedR8G8B8A8, 7), (texture.Format, texture.Mipmaps));
+            AssertDrawnAsFirstLevel(texture, format, levels[0]);
+
+            // Its smaller copies are made from the first level: the smallest is its average (colour, then alpha),
+            // not the file's own smallest level.
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            byte[] pixels = CompressedBlocks.Decode(format, levels[0], 64, 64);
+            double alpha = Average(pixels, 3) / 255;
+            byte[] smallest = DrawAndRead(texture, 1f / 64);
+            for (int c = 0; c < 3; c++)
+            {
+                double shown = Average(pixels, c) * alpha;
+                Assert.True(Math.Abs(smallest[c] - shown) <= 6, $"channel {c} of the smallest copy is {smallest[c]}, the first level's average {shown:0.#}");
+            }
+        }
+
+        finally
+        {
+            Raylib.UnloadTexture(texture);
+        }
+    }
+
+    private static double Average(byte[] rgba, int channel)
+    {
+        double sum = 0;
+        for (int i = channel; i < rgba.Length; i += 4)
+        {
+            sum += rgba[i];
+        }
+
+        return sum / (rgba.Length / 4);
+    }
+
+    /// <summary>64 x 64 blocks: the first level of noise, each smaller one a colour of its own, down to 1 x 1.</summary>
+    private static List<byte[]> NoiseThenColours(SpritePixelFormat format)
+    {
+        int size = CompressedBlocks.BlockBytes(format);
         var random = new Random(7);
         var levels = new List<byte[]>();
         for (int side = 64, level = 0; side >= 1; side /= 2, level++)
@@ -142,21 +215,19 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
             levels.Add(blocks);
         }
 
-        using Sprite picture = new RaylibImageDecoder().Decode("map", DdsPicture.Write(format, 64, 64, levels.Count, [.. levels.SelectMany(l => l)]));
-        Assert.True(picture.IsBlockCompressed);
-        Texture2D texture = cache.Get(picture);
+        return levels;
+    }
 
-        Assert.Equal((textureFormat, 7), (texture.Format, texture.Mipmaps));
-        Assert.False(picture.HasPixels);
-        Assert.Equal(format == SpritePixelFormat.Bc1, cache.IsOpaque(picture));
-        byte[] expected = CompressedBlocks.Decode(format, levels[0], 64, 64);
+    /// <summary>The texture drawn at its size over black shows the first level's colours, each weighed by its alpha.</summary>
+    private static void AssertDrawnAsFirstLevel(Texture2D texture, SpritePixelFormat format, byte[] firstLevel)
+    {
+        byte[] expected = CompressedBlocks.Decode(format, firstLevel, 64, 64);
         byte[] drawn = DrawAndRead(texture);
         int worst = 0;
         for (int y = 0; y < 64; y++)
         {
             for (int x = 0; x < 64; x++)
             {
-                // Drawn over black: each colour weighed by its alpha.
                 int at = (y * 64 * 4) + (x * 4);
                 for (int c = 0; c < 3; c++)
                 {
@@ -167,16 +238,6 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
         }
 
         Assert.True(worst <= 3, $"a drawn pixel differs from the blocks by {worst}");
-        foreach (int level in new[] { 2, 4, 6 })
-        {
-            float scale = 1f / (1 << level);
-            byte[] small = DrawAndRead(texture, scale);
-            var (r, g, b) = CompressedBlocks.Expand(LevelColour(level));
-            int at = ((int)(32 * scale) * Width * 4) + ((int)(32 * scale) * 4);
-            Assert.True(
-                Math.Abs(small[at] - r) <= 3 && Math.Abs(small[at + 1] - g) <= 3 && Math.Abs(small[at + 2] - b) <= 3,
-                $"drawn at {scale}: ({small[at]}, {small[at + 1]}, {small[at + 2]}), level {level} is ({r}, {g}, {b})");
-        }
     }
 
     /// <summary>A 5-6-5 colour for each smaller level, far from the others'.</summary>

@@ -95,8 +95,11 @@ internal static unsafe class MipmappedTextureUpload
         return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = image.Format };
     }
 
-    /// <summary>The blocks' first level decoded to RGBA, with smaller copies made as for any picture.</summary>
-    private static Texture2D LoadDecoded(Image image)
+    /// <summary>
+    /// The blocks' first level decoded to RGBA, with smaller copies made as for any picture: the upload wherever the
+    /// driver's compressed upload cannot be reached.
+    /// </summary>
+    internal static Texture2D LoadDecoded(Image image)
     {
         SpritePixelFormat format = RaylibImagePixels.FormatOf(image.Format);
         byte[] rgba = CompressedBlocks.Decode(format, new ReadOnlySpan<byte>(image.Data, (int)CompressedBlocks.LevelBytes(format, image.Width, image.Height)), image.Width, image.Height);
