@@ -6,7 +6,8 @@
 # Per shape and run:
 #   - at rest: --uncapped --timing --frames 361: the first frame (process start to the first presented frame), the
 #     menu's first frame (the normal start's goal, against the empty window's first), the mean frame over frames
-#     60-360 (the game shows its menu), the peak resident memory (/usr/bin/time);
+#     60-360 (the game shows its menu) with how many of them were presented (a frame the same as the one on screen
+#     is not drawn again; the empty window presents every frame), the peak resident memory (/usr/bin/time);
 #   - the whole process for 5 frames: wall time of a --uncapped --frames 5 run, from launch to exit;
 #   - the world while dragging (the world scene of a player past the tutorial, so no greeting covers the map, its
 #     map dragged back and forth from frame 40 on);
@@ -123,6 +124,7 @@ for shape in portrait landscape; do
         run menu "$game" --content "$content" --data-dir "$(fresh_data data)" --uncapped --timing --frames 361 "${flag[@]}"
         record game-first "$shape" "$(value FIRST_FRAME_MS < "$work/menu.out")"
         record game-menu "$shape" "$(value FRAME_MEAN_MS < "$work/menu.out")"
+        record game-menu-shown "$shape" "$(value FRAMES_PRESENTED < "$work/menu.out")"
         record game-menu-first "$shape" "$(value MENU_FIRST_FRAME_MS < "$work/menu.out")"
         record game-rss "$shape" "$(peak_mb menu)"
 
@@ -137,9 +139,11 @@ for shape in portrait landscape; do
         run world "$game" --content "$content" --data-dir "$world_data" --scene "$world_scene" --input-script "$work/world.txt" \
             --uncapped --timing --frames 361 "${flag[@]}"
         record game-world "$shape" "$(value FRAME_MEAN_MS < "$work/world.out")"
+        record game-world-shown "$shape" "$(value FRAMES_PRESENTED < "$work/world.out")"
         run zoom "$game" --content "$content" --data-dir "$(fresh_data data)" --input-script "$work/zoom.txt" \
             --uncapped --timing --frames 361 "${flag[@]}"
         record game-zoom "$shape" "$(value FRAME_MEAN_MS < "$work/zoom.out")"
+        record game-zoom-shown "$shape" "$(value FRAMES_PRESENTED < "$work/zoom.out")"
         echo "$shape run $r of $runs done" >&2
     done
 
@@ -185,9 +189,9 @@ for shape in portrait landscape; do
     row "first frame" ms empty-first game-first "at most 1.1" "$shape"
     row "the menu's first frame (the normal start)" ms empty-first game-menu-first "at most 1.1" "$shape"
     row "whole process, 5 frames" ms empty-five game-five "at most 1.1" "$shape"
-    row "steady frame: menu at rest" ms empty-rest game-menu "at most 1.1" "$shape"
-    row "steady frame: world while dragging" ms empty-rest game-world "at most 1.1" "$shape"
-    row "steady frame: level while zooming" ms empty-rest game-zoom "at most 1.1" "$shape"
+    row "steady frame: menu at rest ($(med game-menu-shown "$shape") of 300 presented)" ms empty-rest game-menu "at most 1.1" "$shape"
+    row "steady frame: world while dragging ($(med game-world-shown "$shape") of 300 presented)" ms empty-rest game-world "at most 1.1" "$shape"
+    row "steady frame: level while zooming ($(med game-zoom-shown "$shape") of 300 presented)" ms empty-rest game-zoom "at most 1.1" "$shape"
     row "peak memory at rest" MB empty-rss game-rss "at most 1.5" "$shape"
     row "peak memory while playing 10 levels" MB empty-rss play-rss "at most 1.5" "$shape"
     printf '| world first frame, from the menu a second after the start | %s | | %s ms | | under 100 ms |\n' "$shape" "$(med world-open "$shape")"

@@ -62,8 +62,8 @@ for run in $(seq 1 "$runs"); do
     e="$(value FRAME_MEAN_MS <<< "$eout")"; em="$(value FRAME_MEDIAN_MS <<< "$eout")"
     rm -rf "$work/data"; world_saves "$work/data"
     dout="$("${display[@]}" "$game" --content "$content" --data-dir "$work/data" --scene WorldScenePortrait --uncapped --timing --input-script "$work/drag.txt" --frames 361 2> /dev/null)"
-    d="$(value FRAME_MEAN_MS <<< "$dout")"; dm="$(value FRAME_MEDIAN_MS <<< "$dout")"
-    echo "run $run: world first frame ${first:-?} ms (next ${second:-?} ms); dragging ${d:-?} ms a frame (median frame ${dm:-?}), empty window ${e:-?} ms (median frame ${em:-?}); load $(cut -d' ' -f1 /proc/loadavg)"
+    d="$(value FRAME_MEAN_MS <<< "$dout")"; dm="$(value FRAME_MEDIAN_MS <<< "$dout")"; dp="$(value FRAMES_PRESENTED <<< "$dout")"
+    echo "run $run: world first frame ${first:-?} ms (next ${second:-?} ms); dragging ${d:-?} ms a frame (median frame ${dm:-?}, ${dp:-?} of 300 presented), empty window ${e:-?} ms (median frame ${em:-?}); load $(cut -d' ' -f1 /proc/loadavg)"
     echo "$first" >> "$work/first"; echo "$second" >> "$work/second"; echo "$d" >> "$work/drag"; echo "$e" >> "$work/empty"
     echo "$dm" >> "$work/drag-median"; echo "$em" >> "$work/empty-median"
 done

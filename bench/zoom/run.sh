@@ -51,13 +51,13 @@ fi
     fi
 } > "$work/zoom.txt"
 
-measure() { # program args... -> "mean median" frame ms
+measure() { # program args... -> "mean median presented": frame ms, and how many of the 300 frames were presented
     local out
     out="$("${display[@]}" "$@" --uncapped --timing --frames 361 2> /dev/null)"
     if grep -q 'cannot be pressed' <<< "$out"; then
         echo "warning: a step of the script was skipped: $(grep -m1 'cannot be pressed' <<< "$out")" >&2
     fi
-    echo "$(grep -o 'FRAME_MEAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2) $(grep -o 'FRAME_MEDIAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2)"
+    echo "$(grep -o 'FRAME_MEAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2) $(grep -o 'FRAME_MEDIAN_MS=[0-9.]*' <<< "$out" | cut -d= -f2) $(grep -o 'FRAMES_PRESENTED=[0-9]*' <<< "$out" | cut -d= -f2)"
 }
 
 median() { sort -n | awk '{ a[NR] = $1 } END { print (NR % 2 ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2) }'; }
@@ -66,9 +66,9 @@ best() { sort -n | head -1; }
 : > "$work/empty"; : > "$work/game"; : > "$work/empty-median"; : > "$work/game-median"
 for run in $(seq 1 "$runs"); do
     rm -rf "$work/data"
-    read -r e em <<< "$(measure "$empty")"
-    read -r g gm <<< "$(measure "$game" --data-dir "$work/data" --input-script "$work/zoom.txt")"
-    echo "run $run: empty window $e ms (median frame $em)   game $what $g ms (median frame $gm)   (mean frame, frames 60-360; load $(cut -d' ' -f1 /proc/loadavg))"
+    read -r e em _ <<< "$(measure "$empty")"
+    read -r g gm gp <<< "$(measure "$game" --data-dir "$work/data" --input-script "$work/zoom.txt")"
+    echo "run $run: empty window $e ms (median frame $em)   game $what $g ms (median frame $gm, ${gp:-?} of 300 presented)   (mean frame, frames 60-360; load $(cut -d' ' -f1 /proc/loadavg))"
     echo "$e" >> "$work/empty"; echo "$g" >> "$work/game"; echo "$em" >> "$work/empty-median"; echo "$gm" >> "$work/game-median"
 done
 

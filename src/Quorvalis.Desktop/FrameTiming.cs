@@ -23,6 +23,7 @@ internal sealed class FrameTiming(bool enabled)
 
     private long steadyStart;
     private double steadyMax;
+    private int steadyPresented;
     private readonly List<double> steadyFrames = [];
     private long lastFrameEnd;
     private object? lastScene;
@@ -30,10 +31,11 @@ internal sealed class FrameTiming(bool enabled)
     private bool menuShown;
 
     /// <summary>
-    /// Called after each presented frame, counted from 1, with the scene it showed, that scene's name and how long the
-    /// frame's own work took (its input, engine step and drawing, without the wait for the frame cap), when known.
+    /// Called after each frame, counted from 1, with the scene it showed, that scene's name, how long the frame's own
+    /// work took (its input, engine step and drawing, without the wait for the frame cap), when known, and whether it
+    /// was presented (false: the screen was left as it was, the frame the same as the last).
     /// </summary>
-    public void FrameEnded(long frame, object? scene = null, string sceneName = "", double? workMs = null)
+    public void FrameEnded(long frame, object? scene = null, string sceneName = "", double? workMs = null, bool presented = true)
     {
         if (!enabled)
         {
@@ -76,6 +78,7 @@ internal sealed class FrameTiming(bool enabled)
         {
             steadyMax = Math.Max(steadyMax, took);
             steadyFrames.Add(took);
+            steadyPresented += presented ? 1 : 0;
         }
 
         if (frame == SteadyFrom)
@@ -89,6 +92,7 @@ internal sealed class FrameTiming(bool enabled)
             Print("FRAME_MAX_MS", steadyMax);
             steadyFrames.Sort();
             Print("FRAME_MEDIAN_MS", steadyFrames[steadyFrames.Count / 2]);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"FRAMES_PRESENTED={steadyPresented}"));
         }
     }
 

@@ -25,6 +25,15 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The longest frame step; after a stall the game resumes instead of leaping ahead.</summary>
     private const float MaxFrameStep = 0.1f;
 
+    /// <summary>Frames a second when capped.</summary>
+    private const int FrameRate = 60;
+
+    /// <summary>
+    /// How long an unchanged screen is left as it is before it is painted afresh all the same: a window system
+    /// without a compositor may have lost part of the window meanwhile (another window over it).
+    /// </summary>
+    private const double ScreenRefreshSeconds = 0.25;
+
     private readonly DesktopOptions options;
     private readonly RaylibRenderer renderer;
     private readonly GameSession session;
@@ -105,7 +114,8 @@ internal sealed class GameWindow : IDisposable
 
             Raylib.SetExitKey(KeyboardKey.Null);
             WindowIcon.Apply();
-            Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+            // The loop keeps its own pace (FramePacer), so a frame that leaves the screen as it is waits as one presented.
+            Raylib.SetTargetFPS(0);
             Raylib.SetWindowMinSize(270, 270);
             var renderer = new RaylibRenderer(FontAtlas.Upload(font.GetAwaiter().GetResult(), fontPath), started.Textures);
             using var window = new GameWindow(options, renderer, session);
@@ -152,7 +162,9 @@ internal sealed class GameWindow : IDisposable
     private int Loop()
     {
         var timing = new FrameTiming(options.Timing);
+        var pacer = new FramePacer(options.Uncapped ? 0 : FrameRate);
         long frame = 0;
+        long lastPresented = 0;
         ApplyOrientation(Host.Device.Orientation);
         while (true)
         {
@@ -163,24 +175,38 @@ internal sealed class GameWindow : IDisposable
                 break;
             }
 
-            long frameStart = Stopwatch.GetTimestamp();
+            float step = pacer.BeginFrame();
             if (!closing)
             {
-                Update();
+                Update(step);
             }
 
-            Raylib.BeginDrawing();
-            renderer.Draw(composer.Compose(Host));
             frame++;
             bool last = closing || (options.Frames is { } frames && frame >= frames);
+
+            // A frame the same as the one on screen is not drawn again (a level or the menu at rest): the window
+            // keeps showing it and only the input is read.
+            bool mayKeepScreen = !last && Stopwatch.GetElapsedTime(lastPresented).TotalSeconds < ScreenRefreshSeconds;
+            Raylib.BeginDrawing();
+            bool drawn = renderer.Draw(composer.Compose(Host), mayKeepScreen);
             if (last && options.Screenshot is { } path && !Screenshot.Save(path))
             {
                 EngineLog.Console($"The screenshot '{path}' could not be written.");
             }
 
-            double workMs = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
-            Raylib.EndDrawing();
-            timing.FrameEnded(frame, Host.ActiveScene, Host.ActiveScene?.Name ?? string.Empty, workMs);
+            double workMs = Stopwatch.GetElapsedTime(pacer.FrameStart).TotalMilliseconds;
+            if (drawn)
+            {
+                Raylib.EndDrawing();
+                lastPresented = Stopwatch.GetTimestamp();
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
+
+            pacer.WaitForNextFrame();
+            timing.FrameEnded(frame, Host.ActiveScene, Host.ActiveScene?.Name ?? string.Empty, workMs, drawn);
             if (last)
             {
                 break;
@@ -192,7 +218,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>The window's chores, then one engine frame.</summary>
-    private void Update()
+    private void Update(float step)
     {
         if (pendingOrientation is { } orientation)
         {
@@ -202,7 +228,7 @@ internal sealed class GameWindow : IDisposable
         FollowWindowSize();
         FollowFocus();
         keeper?.Follow();
-        Host.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameStep));
+        Host.Step(Math.Min(step, MaxFrameStep));
         if (!ReferenceEquals(Host.ActiveScene, lastScene))
         {
             // The screen just replaced leaves its pictures behind (several megabytes a level, on the large object

@@ -86,6 +86,36 @@ public sealed class FrameReuseWindowTests
         Assert.True(largest <= 1, $"a pixel differs by {largest}");
     }
 
+    [InProcessDisplayFact]
+    public void A_frame_the_same_as_the_one_on_screen_is_left_undrawn_when_allowed_and_what_follows_is_drawn_as_ever()
+    {
+        using var window = new RendererWindow(Width, Height, "frame reuse");
+        using var picture = TwoToned();
+
+        // Drawn, drawn and kept whole, then the same: left. Not allowed (the window's refresh): drawn. A change, drawn
+        // (and kept whole, as a step after frames at rest is); a frame repeating it is left.
+        bool[] drawn =
+        [
+            window.Present(Frame(picture, 30), mayKeepScreen: true),
+            window.Present(Frame(picture, 30), mayKeepScreen: true),
+            window.Present(Frame(picture, 30), mayKeepScreen: true),
+            window.Present(Frame(picture, 30), mayKeepScreen: true),
+            window.Present(Frame(picture, 30), mayKeepScreen: false),
+            window.Present(Frame(picture, 30), mayKeepScreen: true),
+            window.Present(Frame(picture, 34), mayKeepScreen: true),
+            window.Present(Frame(picture, 34), mayKeepScreen: true),
+        ];
+        Assert.Equal([true, true, false, false, true, false, true, false], drawn);
+
+        // Frames left undrawn keep the kept copy good: a ring drawn over it afterwards is the ring drawn afresh.
+        window.Present(Frame(picture, 30), mayKeepScreen: true);
+        window.Present(Frame(picture, 30), mayKeepScreen: true);
+        Assert.False(window.Present(Frame(picture, 30), mayKeepScreen: true));
+        byte[] ringOverCopy = window.DrawAndRead(Frame(picture, 36));
+        int largest = RendererWindow.LargestDifference(window.DrawAfresh(Frame(picture, 36)), ringOverCopy);
+        Assert.True(largest <= 1, $"a pixel differs by {largest}");
+    }
+
     /// <summary>A zoomed picture in a clip between fractional pixel rows, moving by <paramref name="shift"/>, below a kept band.</summary>
     private static DrawCommand[] ZoomedFrame(Sprite picture, float shift) =>
     [

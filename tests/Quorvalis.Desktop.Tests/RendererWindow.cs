@@ -61,6 +61,15 @@ internal sealed unsafe class RendererWindow : IDisposable
         return pixels;
     }
 
+    /// <summary>Draws one frame as the game's loop does, allowed to leave the screen as it is; true when it was drawn.</summary>
+    public bool Present(DrawCommand[] commands, bool mayKeepScreen)
+    {
+        Raylib.BeginDrawing();
+        bool drawn = Renderer.Draw(commands, mayKeepScreen);
+        Raylib.EndDrawing();
+        return drawn;
+    }
+
     /// <summary>
     /// Draws the frame with the first renderer right after one that shares nothing with it (the same frame cleared
     /// white), so none of it can come from a kept copy, and returns its pixels.

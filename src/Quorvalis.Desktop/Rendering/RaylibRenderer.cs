@@ -44,8 +44,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
     public TextureCache Textures => textures;
 
-    /// <summary>Draws the commands of one frame (between BeginDrawing and EndDrawing).</summary>
-    public void Draw(IReadOnlyList<DrawCommand> commands)
+    /// <summary>
+    /// Draws the commands of one frame (between BeginDrawing and EndDrawing) and returns true. With
+    /// <paramref name="mayKeepScreen"/>, a frame the same as the last one, whose picture the window still shows,
+    /// is not drawn at all, and false is returned: the frame need not be presented.
+    /// </summary>
+    public bool Draw(IReadOnlyList<DrawCommand> commands, bool mayKeepScreen = false)
     {
         ArgumentNullException.ThrowIfNull(commands);
         commands = picturesFirst.Arrange(commands, textures);
@@ -77,6 +81,12 @@ internal sealed unsafe class RaylibRenderer : IDisposable
         else if (!layers.HasLayer)
         {
             layer.Unload();
+        }
+
+        // The kept copy holds the whole frame only when the last frame was the same, and that one is on screen.
+        if (mayKeepScreen && commands.Count > 0 && plan.Start >= commands.Count)
+        {
+            return false;
         }
 
         if (plan.Start > 0)
@@ -125,6 +135,8 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             clips.Clear();
             Raylib.EndScissorMode();
         }
+
+        return true;
     }
 
     public void Dispose()
