@@ -125,6 +125,7 @@ for shape in portrait landscape; do
         record game-first "$shape" "$(value FIRST_FRAME_MS < "$work/menu.out")"
         record game-menu "$shape" "$(value FRAME_MEAN_MS < "$work/menu.out")"
         record game-menu-shown "$shape" "$(value FRAMES_PRESENTED < "$work/menu.out")"
+        record game-menu-presented "$shape" "$(value PRESENTED_MEAN_MS < "$work/menu.out")"
         record game-menu-first "$shape" "$(value MENU_FIRST_FRAME_MS < "$work/menu.out")"
         record game-rss "$shape" "$(peak_mb menu)"
 
@@ -140,10 +141,12 @@ for shape in portrait landscape; do
             --uncapped --timing --frames 361 "${flag[@]}"
         record game-world "$shape" "$(value FRAME_MEAN_MS < "$work/world.out")"
         record game-world-shown "$shape" "$(value FRAMES_PRESENTED < "$work/world.out")"
+        record game-world-presented "$shape" "$(value PRESENTED_MEAN_MS < "$work/world.out")"
         run zoom "$game" --content "$content" --data-dir "$(fresh_data data)" --input-script "$work/zoom.txt" \
             --uncapped --timing --frames 361 "${flag[@]}"
         record game-zoom "$shape" "$(value FRAME_MEAN_MS < "$work/zoom.out")"
         record game-zoom-shown "$shape" "$(value FRAMES_PRESENTED < "$work/zoom.out")"
+        record game-zoom-presented "$shape" "$(value PRESENTED_MEAN_MS < "$work/zoom.out")"
         echo "$shape run $r of $runs done" >&2
     done
 
@@ -192,6 +195,9 @@ for shape in portrait landscape; do
     row "steady frame: menu at rest ($(med game-menu-shown "$shape") of 300 presented)" ms empty-rest game-menu "at most 1.1" "$shape"
     row "steady frame: world while dragging ($(med game-world-shown "$shape") of 300 presented)" ms empty-rest game-world "at most 1.1" "$shape"
     row "steady frame: level while zooming ($(med game-zoom-shown "$shape") of 300 presented)" ms empty-rest game-zoom "at most 1.1" "$shape"
+    row "steady frame: menu at rest, its presented frames alone" ms empty-rest game-menu-presented "" "$shape"
+    row "steady frame: world while dragging, its presented frames alone" ms empty-rest game-world-presented "" "$shape"
+    row "steady frame: level while zooming, its presented frames alone" ms empty-rest game-zoom-presented "" "$shape"
     row "peak memory at rest" MB empty-rss game-rss "at most 1.5" "$shape"
     row "peak memory while playing 10 levels" MB empty-rss play-rss "at most 1.5" "$shape"
     printf '| world first frame, from the menu a second after the start | %s | | %s ms | | under 100 ms |\n' "$shape" "$(med world-open "$shape")"

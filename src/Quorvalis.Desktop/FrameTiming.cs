@@ -5,7 +5,8 @@ namespace Quorvalis.Desktop;
 
 /// <summary>
 /// Start-up and frame-time figures for the benchmarks: the time from the process's start to the first presented
-/// frame, the mean and the slowest frame over a steady stretch of frames, and, whenever another scene shows (a level
+/// frame, the mean, median and slowest frame over a steady stretch of frames with how many of them were presented and
+/// the mean of those (the others left the screen as it was), and, whenever another scene shows (a level
 /// reopened counts), the time of the frame that first shows it and of the one after (from the end of the frame
 /// before), the time from the start to the menu's first frame, and every other frame slower than
 /// <see cref="SlowFrameMs"/> with its scene and its own work, printed as "NAME=value" lines.
@@ -24,6 +25,7 @@ internal sealed class FrameTiming(bool enabled)
     private long steadyStart;
     private double steadyMax;
     private int steadyPresented;
+    private double steadyPresentedMs;
     private readonly List<double> steadyFrames = [];
     private long lastFrameEnd;
     private object? lastScene;
@@ -78,7 +80,11 @@ internal sealed class FrameTiming(bool enabled)
         {
             steadyMax = Math.Max(steadyMax, took);
             steadyFrames.Add(took);
-            steadyPresented += presented ? 1 : 0;
+            if (presented)
+            {
+                steadyPresented++;
+                steadyPresentedMs += took;
+            }
         }
 
         if (frame == SteadyFrom)
@@ -93,6 +99,10 @@ internal sealed class FrameTiming(bool enabled)
             steadyFrames.Sort();
             Print("FRAME_MEDIAN_MS", steadyFrames[steadyFrames.Count / 2]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"FRAMES_PRESENTED={steadyPresented}"));
+            if (steadyPresented > 0)
+            {
+                Print("PRESENTED_MEAN_MS", steadyPresentedMs / steadyPresented);
+            }
         }
     }
 

@@ -186,7 +186,7 @@ internal sealed class GameWindow : IDisposable
 
             // A frame the same as the one on screen is not drawn again (a level or the menu at rest): the window
             // keeps showing it and only the input is read.
-            bool mayKeepScreen = !last && Stopwatch.GetElapsedTime(lastPresented).TotalSeconds < ScreenRefreshSeconds;
+            bool mayKeepScreen = !(last && options.Screenshot is not null) && Stopwatch.GetElapsedTime(lastPresented).TotalSeconds < ScreenRefreshSeconds;
             Raylib.BeginDrawing();
             bool drawn = renderer.Draw(composer.Compose(Host), mayKeepScreen);
             if (last && options.Screenshot is { } path && !Screenshot.Save(path))
