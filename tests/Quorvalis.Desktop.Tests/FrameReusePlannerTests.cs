@@ -61,6 +61,79 @@ public sealed class FrameReusePlannerTests
         Assert.Equal([new(0, -1), new(0, 4), new(4, -1), new(4, -1)], plans);
     }
 
+    public static TheoryData<string, DrawCommand[], DrawCommand[], bool> Repeats => new()
+    {
+        { "the same frame", [Clear, Rect(0), Rect(20)], [Clear, Rect(0), Rect(20)], true },
+        { "the same frame ending in a clip closed, which paints nothing", [Clear, Rect(0), Push, Rect(20), Pop], [Clear, Rect(0), Push, Rect(20), Pop], true },
+        { "a panel gone from the end, the rest the same", [Clear, Rect(0), Rect(20), Rect(40)], [Clear, Rect(0), Rect(20)], false },
+        { "a panel come at the end", [Clear, Rect(0), Rect(20)], [Clear, Rect(0), Rect(20), Rect(40)], false },
+        { "a change in the middle", [Clear, Rect(0), Rect(20)], [Clear, Rect(0), Rect(21)], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Repeats))]
+    public void A_frame_repeats_the_one_on_screen_only_when_every_command_is_alike_and_the_copy_holds_it(string change, DrawCommand[] shown, DrawCommand[] next, bool repeats)
+    {
+        var planner = new FrameReusePlanner();
+        var overdraw = new OverdrawFilter();
+        foreach (var commands in new[] { shown, shown, next })
+        {
+            overdraw.Plan(commands, 100, 200, new AllOpaque());
+            var plan = planner.Plan(commands, overdraw, 100, 200);
+            if (plan.Capture >= 0)
+            {
+                planner.Captured(plan.Capture);
+            }
+        }
+
+        Assert.True(repeats == planner.Repeats, change);
+    }
+
+    [Fact]
+    public void A_pulsing_ring_gone_from_over_the_kept_beginning_is_no_repeat()
+    {
+        // The copy holds the frame without its ring, but the window shows the ring: it must be drawn away.
+        DrawCommand[] Pulse(float size) => [Clear, Rect(0), Rect(20), Rect(40, size)];
+        DrawCommand[] without = [Clear, Rect(0), Rect(20)];
+        var planner = new FrameReusePlanner();
+        var overdraw = new OverdrawFilter();
+        foreach (var commands in new[] { Pulse(10), Pulse(11), Pulse(12), without })
+        {
+            overdraw.Plan(commands, 100, 200, new AllOpaque());
+            var plan = planner.Plan(commands, overdraw, 100, 200);
+            if (plan.Capture >= 0)
+            {
+                planner.Captured(plan.Capture);
+            }
+        }
+
+        Assert.Equal(3, planner.Kept);
+        Assert.False(planner.Repeats);
+    }
+
+    [Fact]
+    public void A_repeated_frame_counts_as_shown_only_once_it_was_drawn_and_kept()
+    {
+        // Drawn, then drawn again and kept whole: only the third is the picture the window shows, kept as it is.
+        DrawCommand[] frame = [Clear, Rect(0), Rect(20)];
+        var planner = new FrameReusePlanner();
+        var overdraw = new OverdrawFilter();
+        var repeats = new List<bool>();
+        for (int i = 0; i < 3; i++)
+        {
+            overdraw.Plan(frame, 100, 200, new AllOpaque());
+            var plan = planner.Plan(frame, overdraw, 100, 200);
+            if (plan.Capture >= 0)
+            {
+                planner.Captured(plan.Capture);
+            }
+
+            repeats.Add(planner.Repeats);
+        }
+
+        Assert.Equal([false, false, true], repeats);
+    }
+
     [Fact]
     public void Only_what_changes_is_drawn_over_the_kept_beginning()
     {

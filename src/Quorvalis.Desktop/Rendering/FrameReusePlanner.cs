@@ -30,6 +30,12 @@ internal sealed class FrameReusePlanner
     /// <summary>How many commands the kept picture holds (0: none).</summary>
     public int Kept { get; private set; }
 
+    /// <summary>
+    /// Whether the frame last planned is the one before it again, every command alike, and the kept picture holds all
+    /// of it that paints: the window already shows it, drawn as it is.
+    /// </summary>
+    public bool Repeats { get; private set; }
+
     /// <summary>Forgets the kept picture (a texture it shows was freed, or it was lost).</summary>
     public void Invalidate() => Kept = 0;
 
@@ -53,6 +59,8 @@ internal sealed class FrameReusePlanner
         bool stepFromRest = resting && same < commands.Count;
         int capture = LastDrawingPoint(commands, overdraw, stepFromRest ? commands.Count : same);
         var plan = new FrameReusePlan(start, capture > start && capture >= MinimumKept ? capture : -1);
+        Repeats = commands.Count > 0 && same == commands.Count && last.Count == commands.Count
+            && start >= LastDrawingPoint(commands, overdraw, commands.Count);
         resting = commands.Count > 0 && start >= commands.Count;
         Remember(commands, overdraw, width, height);
         return plan;

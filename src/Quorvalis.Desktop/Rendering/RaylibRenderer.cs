@@ -83,8 +83,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
             layer.Unload();
         }
 
-        // The kept copy holds the whole frame only when the last frame was the same, and that one is on screen.
-        if (mayKeepScreen && commands.Count > 0 && plan.Start >= commands.Count)
+        if (mayKeepScreen && reuse.Repeats)
         {
             return false;
         }
