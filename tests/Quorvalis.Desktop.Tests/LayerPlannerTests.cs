@@ -31,51 +31,10 @@ public sealed class LayerPlannerTests
 
     private static List<LayerPlan> PlanAll(params DrawCommand[][] frames) => PlanAll(frames.Select(f => (f, Width, Height)).ToArray());
 
-    /// <summary>The plans of the frames in turn, each without its fill colour (the tests of the fill look at it).</summary>
     private static List<LayerPlan> PlanAll(params (DrawCommand[] Commands, int Width, int Height)[] frames)
     {
         var planner = new LayerPlanner();
-        return frames.Select(f => planner.Plan(f.Commands, f.Width, f.Height, f.Commands[0].Color) with { Fill = default }).ToList();
-    }
-
-    private static readonly Color Theme = Color.FromBytes(250, 236, 160);
-
-    /// <summary>A menu frame: the clear, the window filled with the theme's colour, two faint copies of a map (layered), a button.</summary>
-    private static DrawCommand[] Menu(float x, float fillWidth = Width, float fillAlpha = 1) =>
-    [
-        new() { Kind = DrawKind.Clear, Color = Color.Black },
-        new() { Kind = DrawKind.Quad, Center = new Vector2(fillWidth / 2, Height / 2), Size = new Vector2(fillWidth, Height), Color = Theme.WithAlpha(fillAlpha), PixelScale = 1 },
-        new() { Kind = DrawKind.Quad, Center = new Vector2(x, 200), Size = new Vector2(400, 400), Sprite = MapPicture, Color = Color.White.WithAlpha(0.3f), Layered = true, PixelScale = 1 },
-        new() { Kind = DrawKind.Quad, Center = new Vector2(x + 400, 200), Size = new Vector2(400, 400), Sprite = MapPicture, Color = Color.White.WithAlpha(0.3f), Layered = true, PixelScale = 1 },
-        new() { Kind = DrawKind.Quad, Center = new Vector2(100, 380), Size = new Vector2(120, 30), Color = Color.FromBytes(40, 200, 90), CornerRadius = 15, PixelScale = 1 },
-    ];
-
-    [Fact]
-    public void A_run_over_a_plain_fill_of_the_window_is_composed_on_the_fill_s_colour_and_stands_for_the_fill()
-    {
-        var planner = new LayerPlanner();
-        var plans = new[] { Menu(0), Menu(-1), Menu(-2) }.Select(f => planner.Plan(f, Width, Height, Color.Black)).ToList();
-
-        Assert.Equal(
-            [new LayerPlan(LayerUse.Direct, 2, 4, default, Theme), new LayerPlan(LayerUse.Compose, 2, 4, default, Theme), new LayerPlan(LayerUse.Shifted, 2, 4, new PixelShift(-1, 0), Theme)],
-            plans);
-    }
-
-    public static TheoryData<string, DrawCommand[]> NoFills => new()
-    {
-        { "a fill short of the window", Menu(0, fillWidth: Width - 1) },
-        { "a see-through fill", Menu(0, fillAlpha: 0.9f) },
-    };
-
-    [Theory]
-    [MemberData(nameof(NoFills))]
-    public void Under_anything_but_a_plain_opaque_fill_of_the_whole_window_there_is_no_layer(string fill, DrawCommand[] frame)
-    {
-        var planner = new LayerPlanner();
-        var plan = planner.Plan(frame, Width, Height, Color.Black);
-        plan = planner.Plan(frame.Select(c => c.Layered ? c with { Center = c.Center - Vector2.UnitX } : c).ToArray(), Width, Height, Color.Black);
-
-        Assert.True(plan.Use == LayerUse.Direct && plan.First == plan.End, fill);
+        return frames.Select(f => planner.Plan(f.Commands, f.Width, f.Height, f.Commands[0].Color)).ToList();
     }
 
     private static LayerPlan Direct => new(LayerUse.Direct, 1, 3, default);
@@ -166,12 +125,12 @@ public sealed class LayerPlannerTests
         DrawCommand[] menu = [World(0, 0)[0], World(0, 0)[4]];
         var plan = planner.Plan(menu, Width, Height, Sea);
 
-        Assert.Equal(new LayerPlan(LayerUse.Direct, 1, 1, default, Sea), plan);
+        Assert.Equal(new LayerPlan(LayerUse.Direct, 1, 1, default), plan);
         Assert.False(planner.HasLayer);
 
         // Back on the map, a pan composes the layer again instead of moving a picture that was let go.
         planner.Plan(World(5, 0), Width, Height, Sea);
-        Assert.Equal(Compose with { Fill = Sea }, planner.Plan(World(9, 0), Width, Height, Sea));
+        Assert.Equal(Compose, planner.Plan(World(9, 0), Width, Height, Sea));
     }
 
     [Fact]
@@ -183,6 +142,6 @@ public sealed class LayerPlannerTests
 
         planner.Invalidate();
 
-        Assert.Equal(Compose with { Fill = Sea }, planner.Plan(World(9, 0), Width, Height, Sea));
+        Assert.Equal(Compose, planner.Plan(World(9, 0), Width, Height, Sea));
     }
 }

@@ -32,31 +32,17 @@ public sealed class LayerWindowTests
         return new Sprite("quarters", 8, 8, pixels);
     }
 
-    /// <summary>
-    /// A map larger than the window and a see-through country on it, panned by (x, y); a button stays on top. Over a
-    /// fill, the map lies faintly on a plain colour filling the window, as the menu's does.
-    /// </summary>
-    private static DrawCommand[] World(Sprite map, Sprite country, float x, float y, bool layered = true, bool overAFill = false)
-    {
-        var frame = new List<DrawCommand>
-        {
-            new() { Kind = DrawKind.Clear, Color = Color.FromBytes(66, 150, 210) },
-            new() { Kind = DrawKind.Quad, Center = new Vector2(80 + x, 60 + y), Size = new Vector2(320, 240), Sprite = map, Color = Color.White.WithAlpha(overAFill ? 0.3f : 1), Layered = layered, PixelScale = 1 },
-            new() { Kind = DrawKind.Quad, Center = new Vector2(60 + x, 50 + y), Size = new Vector2(40, 30), Sprite = country, Color = Color.FromBytes(156, 132, 232).WithAlpha(0.6f), Layered = layered, PixelScale = 1 },
-            new() { Kind = DrawKind.Quad, Center = new Vector2(80, 100), Size = new Vector2(70, 24), Color = Color.FromBytes(40, 200, 90), CornerRadius = 12, OutlineWidth = 2, OutlineColor = Color.White, PixelScale = 1 },
-        };
-        if (overAFill)
-        {
-            frame.Insert(1, new() { Kind = DrawKind.Quad, Center = new Vector2(Width / 2f, Height / 2f), Size = new Vector2(Width, Height), Color = Color.FromBytes(250, 236, 160), PixelScale = 1 });
-        }
+    /// <summary>A map larger than the window and a see-through country on it, panned by (x, y); a button stays on top.</summary>
+    private static DrawCommand[] World(Sprite map, Sprite country, float x, float y, bool layered = true) =>
+    [
+        new() { Kind = DrawKind.Clear, Color = Color.FromBytes(66, 150, 210) },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(80 + x, 60 + y), Size = new Vector2(320, 240), Sprite = map, Color = Color.White, Layered = layered, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(60 + x, 50 + y), Size = new Vector2(40, 30), Sprite = country, Color = Color.FromBytes(156, 132, 232).WithAlpha(0.6f), Layered = layered, PixelScale = 1 },
+        new() { Kind = DrawKind.Quad, Center = new Vector2(80, 100), Size = new Vector2(70, 24), Color = Color.FromBytes(40, 200, 90), CornerRadius = 12, OutlineWidth = 2, OutlineColor = Color.White, PixelScale = 1 },
+    ];
 
-        return [.. frame];
-    }
-
-    [InProcessDisplayTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_panned_map_drawn_from_its_layer_looks_as_drawn_afresh(bool overAFill)
+    [InProcessDisplayFact]
+    public void A_panned_map_drawn_from_its_layer_looks_as_drawn_afresh()
     {
         using var window = new RendererWindow(Width, Height, "layer");
         var layeredRenderer = window.AddRenderer();
@@ -71,8 +57,8 @@ public sealed class LayerWindowTests
         // At rest, composed as the pan begins, then moved within the layer's margin both ways.
         foreach (var (x, y) in new[] { (0f, 0f), (3f, 2f), (21f, -14f), (-30f, 25f), (-30f, 25f) })
         {
-            byte[] layered = window.DrawAndRead(layeredRenderer, World(map, country, x, y, overAFill: overAFill));
-            byte[] fresh = window.DrawAndRead(plainRenderer, World(plainMap, plainCountry, x, y, layered: false, overAFill));
+            byte[] layered = window.DrawAndRead(layeredRenderer, World(map, country, x, y));
+            byte[] fresh = window.DrawAndRead(plainRenderer, World(plainMap, plainCountry, x, y, layered: false));
 
             Assert.Equal(fresh.Length, layered.Length);
             int largest = RendererWindow.LargestDifference(fresh, layered);

@@ -19,10 +19,9 @@ internal enum LayerUse
 
 /// <summary>
 /// A frame's use of the layer: the layered run is <see cref="First"/> to <see cref="End"/> (exclusive); drawn from the
-/// layer, the run and what comes before it (the clear, and a plain fill of the window) are replaced by the layer's
-/// picture over the whole window. <see cref="Fill"/> is the colour under the run: the clear's, or the fill's.
+/// layer, the run and the clear before it are replaced by the layer's picture over the whole window.
 /// </summary>
-internal readonly record struct LayerPlan(LayerUse Use, int First, int End, PixelShift Shift, Color Fill = default);
+internal readonly record struct LayerPlan(LayerUse Use, int First, int End, PixelShift Shift);
 
 /// <summary>Whole screen pixels the composed layer has moved since it was composed.</summary>
 internal readonly record struct PixelShift(int X, int Y);
@@ -34,8 +33,6 @@ internal readonly record struct PixelShift(int X, int Y);
 /// blended outlines. The layer is composed again when the pan leaves its margin, the window changes size, or the
 /// backdrop changes beyond a pan (a zoom, a country's shading, a sprite). At rest, and whenever the run changes
 /// beyond a pan, the commands are drawn as they are, so a still picture is exactly the one drawn without the layer.
-/// The run may lie on a plain opaque fill of the whole window (the menu's backdrop colour under its drifting map):
-/// the layer is then cleared to that colour, which it shows wherever the run leaves it, as the fill would.
 /// </summary>
 internal sealed class LayerPlanner
 {
@@ -68,33 +65,19 @@ internal sealed class LayerPlanner
     {
         ArgumentNullException.ThrowIfNull(commands);
         int first = commands.Count > 0 && commands[0].Kind == DrawKind.Clear ? 1 : commands.Count;
-        Color fill = clear;
-        if (first + 1 < commands.Count && commands[first + 1].Layered && IsWindowFill(commands[first], width, height))
-        {
-            fill = commands[first].Color;
-            first++;
-        }
-
         int end = first;
         while (end < commands.Count && commands[end].Layered && commands[end].Kind == DrawKind.Quad)
         {
             end++;
         }
 
-        var plan = Decide(commands, first, end, width, height, fill) with { Fill = fill };
+        var plan = Decide(commands, first, end, width, height, clear);
         Remember(last, commands, first, end);
         lastWidth = width;
         lastHeight = height;
-        lastClear = fill;
+        lastClear = clear;
         return plan;
     }
-
-    /// <summary>Whether the command paints the whole window in one opaque colour and nothing else.</summary>
-    private static bool IsWindowFill(in DrawCommand command, int width, int height) =>
-        command is { Kind: DrawKind.Quad, Sprite: null, Rotation: 0, Ellipse: false, OutlineOnly: false, Layered: false }
-        && command.Color.A >= 1 && command.CornerRadius <= 0 && (command.OutlineWidth <= 0 || command.OutlineColor.A <= 0)
-        && command.Center.X - (command.Size.X / 2) <= 0 && command.Center.Y - (command.Size.Y / 2) <= 0
-        && command.Center.X + (command.Size.X / 2) >= width && command.Center.Y + (command.Size.Y / 2) >= height;
 
     private LayerPlan Decide(IReadOnlyList<DrawCommand> commands, int first, int end, int width, int height, Color clear)
     {

@@ -105,7 +105,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
 
             if (fromLayer && i < backdrop.End)
             {
-                // The layer covers the whole window: it stands for the clear, the fill under the run and the run.
+                // The layer covers the whole window: it stands for the clear and the layered run.
                 if (i == Math.Max(plan.Start, backdrop.First - 1))
                 {
                     layer.Present(backdrop.Shift, width, height);
@@ -205,7 +205,7 @@ internal sealed unsafe class RaylibRenderer : IDisposable
     private bool Compose(IReadOnlyList<DrawCommand> commands, LayerPlan backdrop, int width, int height)
     {
         int margin = LayerPlanner.Margin(width, height);
-        if (!layer.Begin(width, height, margin, ToRaylib(backdrop.Fill)))
+        if (!layer.Begin(width, height, margin, ToRaylib(overdraw.ClearColor)))
         {
             return false;
         }

@@ -28,10 +28,7 @@ public readonly record struct DrawCommand
     /// <summary>Draw the sprite nine-sliced with its border, scaled by <see cref="PixelScale"/>.</summary>
     public bool Sliced { get; init; }
 
-    /// <summary>
-    /// A sprite of the scene's still backdrop, which may be drawn from one composed picture (see
-    /// <see cref="World.SpriteRenderer.Layered"/> and <see cref="UI.Image.Layered"/>).
-    /// </summary>
+    /// <summary>A sprite of the scene's still backdrop, which may be drawn from one composed picture (see <see cref="World.SpriteRenderer.Layered"/>).</summary>
     public bool Layered { get; init; }
 
     /// <summary>Screen pixels per layout unit, for borders, corner radii, outlines and font sizes.</summary>

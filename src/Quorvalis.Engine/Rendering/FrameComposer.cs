@@ -192,7 +192,6 @@ public sealed class FrameComposer
             OutlineColor = image.OutlineColor.WithAlpha(image.OutlineColor.A * alpha),
             OutlineOnly = image.OutlineOnly,
             Ellipse = image.Ellipse,
-            Layered = image.Layered,
             Source = image.GameObject.Name,
         });
     }

@@ -26,10 +26,4 @@ public sealed class Image : Graphic
 
     /// <summary>Draw an ellipse inscribed in the rectangle instead of a rectangle.</summary>
     public bool Ellipse { get; set; }
-
-    /// <summary>
-    /// Part of the screen's still backdrop (a map drifting behind the menu): the renderer may compose the layered
-    /// images into one picture and move it as one while they only move alike.
-    /// </summary>
-    public bool Layered { get; set; }
 }

@@ -150,9 +150,6 @@ public sealed class MenuMapBackdrop : Component
             image.Sprite = background;
             image.Color = Color.White.WithAlpha(Faintness);
             image.RaycastTarget = false;
-
-            // Its steps are whole-pixel moves of the copies alone: the renderer can move them as one picture.
-            image.Layered = true;
         }
     }
 
