@@ -240,6 +240,43 @@ public sealed unsafe class TextureCacheWindowTests : IDisposable
         Assert.True(worst <= 3, $"a drawn pixel differs from the blocks by {worst}");
     }
 
+    [InProcessDisplayFact]
+    public void A_grey_and_alpha_picture_uploaded_with_its_levels_told_first_draws_as_Raylib_s_own_upload()
+    {
+        // The font's atlas is such a picture: grey glyphs on their coverage, with smaller copies.
+        using var window = new RendererWindow(Width, Height, "textures", multisampled: false);
+        Image image = Raylib.GenImagePerlinNoise(128, 128, 3, 5, 4);
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedGrayAlpha);
+        byte* pixels = (byte*)image.Data;
+        for (int i = 0; i < 128 * 128; i++)
+        {
+            // A coverage of its own in the second channel, so grey and alpha cannot stand in for each other.
+            pixels[(2 * i) + 1] = (byte)(i * 7 % 256);
+        }
+
+        Raylib.ImageMipmaps(&image);
+        Texture2D ours = MipmappedTextureUpload.Load(image);
+        Texture2D raylibs = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        try
+        {
+            Assert.Equal((PixelFormat.UncompressedGrayAlpha, raylibs.Mipmaps), (ours.Format, ours.Mipmaps));
+            foreach (float scale in new[] { 1f, 0.5f, 0.25f })
+            {
+                Raylib.SetTextureFilter(ours, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(raylibs, TextureFilter.Trilinear);
+                byte[] drawn = DrawAndRead(ours, scale);
+                byte[] expected = DrawAndRead(raylibs, scale);
+                Assert.True(RendererWindow.LargestDifference(expected, drawn) == 0, $"drawn at {scale} the two uploads differ");
+            }
+        }
+        finally
+        {
+            Raylib.UnloadTexture(ours);
+            Raylib.UnloadTexture(raylibs);
+        }
+    }
+
     /// <summary>A 5-6-5 colour for each smaller level, far from the others'.</summary>
     private static ushort LevelColour(int level) => (ushort)(((level * 4) << 11) | ((63 - (level * 9)) << 5) | (level * 5));
 

@@ -122,7 +122,7 @@ internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
                 GlyphPadding = GlyphPadding,
                 Glyphs = r.Glyphs,
                 Recs = r.Recs,
-                Texture = Raylib.LoadTextureFromImage(r.Atlas),
+                Texture = MipmappedTextureUpload.Load(r.Atlas),
             };
             Raylib.UnloadImage(r.Atlas);
             if (font.Texture.Id != 0)

@@ -8,7 +8,8 @@ namespace Quorvalis.Desktop.Rendering;
 /// first one arrives. Mesa, told nothing, stores the first level on its own, then the whole chain once the second
 /// level comes, and copies the first into it only when the texture is first drawn: for the world's 4096 x 2048 map,
 /// 32 MB more at the moment of its upload, which is the session's peak. Uses the GL functions Raylib itself loaded
-/// (its library exports them on Linux); anywhere they cannot be found Raylib's own upload is used. BC1 and BC3 pictures are
+/// (its library exports them on Linux); anywhere they cannot be found Raylib's own upload is used. RGBA pictures and
+/// grey-and-alpha ones (the font's atlas, its channels read as Raylib reads them) are uploaded so. BC1 and BC3 pictures are
 /// uploaded here as their blocks, every level with its exact size; where that cannot be done they are decoded and
 /// uploaded as RGBA, which draws the same at eight times the memory.
 /// </summary>
@@ -19,6 +20,11 @@ internal static unsafe class MipmappedTextureUpload
     private const int UnpackAlignment = 0x0CF5;
     private const int Rgba8 = 0x8058;
     private const int Rgba = 0x1908;
+    private const int Rg8 = 0x822B;
+    private const int Rg = 0x8227;
+    private const int Red = 0x1903;
+    private const int Green = 0x1904;
+    private const int SwizzleRgba = 0x8E46;
     private const int UnsignedByte = 0x1401;
     private const int CompressedRgbS3tcDxt1 = 0x83F0;
     private const int CompressedRgbaS3tcDxt5 = 0x83F3;
@@ -36,7 +42,8 @@ internal static unsafe class MipmappedTextureUpload
             return LoadBlocks(image);
         }
 
-        if (!TellsLevelsFirst || Gl is not { } gl || image.Mipmaps <= 1 || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        bool grayAlpha = image.Format == PixelFormat.UncompressedGrayAlpha;
+        if (!TellsLevelsFirst || Gl is not { } gl || image.Mipmaps <= 1 || !(image.Format == PixelFormat.UncompressedR8G8B8A8 || (grayAlpha && gl.CanSwizzle)))
         {
             return Raylib.LoadTextureFromImage(image);
         }
@@ -49,13 +56,21 @@ internal static unsafe class MipmappedTextureUpload
         bind(Texture2D, id);
         ((delegate* unmanaged<int, int, void>)*gl.PixelStorei)(UnpackAlignment, 1);
         parameter(Texture2D, MaxLevel, image.Mipmaps - 1);
+        int pixelBytes = grayAlpha ? 2 : 4;
+        if (grayAlpha)
+        {
+            // Two channels, read as Raylib reads them: the grey in red, green and blue, the alpha in alpha.
+            int* swizzle = stackalloc int[] { Red, Red, Red, Green };
+            ((delegate* unmanaged<int, int, int*, void>)*gl.TexParameteriv)(Texture2D, SwizzleRgba, swizzle);
+        }
+
         byte* level = (byte*)image.Data;
         int width = image.Width;
         int height = image.Height;
         for (int i = 0; i < image.Mipmaps; i++)
         {
-            image2D(Texture2D, i, Rgba8, width, height, 0, Rgba, UnsignedByte, level);
-            level += width * height * 4;
+            image2D(Texture2D, i, grayAlpha ? Rg8 : Rgba8, width, height, 0, grayAlpha ? Rg : Rgba, UnsignedByte, level);
+            level += width * height * pixelBytes;
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
         }
@@ -129,6 +144,12 @@ internal static unsafe class MipmappedTextureUpload
         public nint* TexParameteri { get; } = RaylibGl.Function("glTexParameteri");
 
         public nint* TexImage2D { get; } = RaylibGl.Function("glTexImage2D");
+
+        /// <summary>Null where the library has none; two-channel pictures are then uploaded by Raylib.</summary>
+        public nint* TexParameteriv { get; } = RaylibGl.Function("glTexParameteriv");
+
+        /// <summary>Whether a texture's channels can be read as Raylib reads a grey-and-alpha picture.</summary>
+        public bool CanSwizzle => TexParameteriv != null && *TexParameteriv != 0;
 
         /// <summary>Null where the library has none; compressed pictures are then uploaded decoded.</summary>
         public nint* CompressedTexImage2D { get; } = RaylibGl.Function("glCompressedTexImage2D");
