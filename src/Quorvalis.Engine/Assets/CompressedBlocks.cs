@@ -122,27 +122,7 @@ public static class CompressedBlocks
 
         DecodeColours(block[8..], pixels, threeColourForm: false);
         Span<int> alphas = stackalloc int[8];
-        int first = block[0];
-        int second = block[1];
-        alphas[0] = first;
-        alphas[1] = second;
-        if (first > second)
-        {
-            for (int i = 1; i <= 6; i++)
-            {
-                alphas[i + 1] = (((7 - i) * first) + (i * second)) / 7;
-            }
-        }
-        else
-        {
-            for (int i = 1; i <= 4; i++)
-            {
-                alphas[i + 1] = (((5 - i) * first) + (i * second)) / 5;
-            }
-
-            alphas[6] = 0;
-            alphas[7] = 255;
-        }
+        AlphaPalette(block[0], block[1], alphas);
 
         ulong choices = 0;
         for (int i = 0; i < 6; i++)
@@ -188,4 +168,31 @@ public static class CompressedBlocks
     }
 
     private static uint Pack(int r, int g, int b) => (uint)r | ((uint)g << 8) | ((uint)b << 16);
+
+    /// <summary>
+    /// The eight alpha values a BC3 block's two ends stand for: six between them when the first is the larger, else
+    /// four between them and then 0 and 255.
+    /// </summary>
+    public static void AlphaPalette(int first, int second, Span<int> palette)
+    {
+        palette[0] = first;
+        palette[1] = second;
+        if (first > second)
+        {
+            for (int i = 1; i <= 6; i++)
+            {
+                palette[i + 1] = (((7 - i) * first) + (i * second)) / 7;
+            }
+        }
+        else
+        {
+            for (int i = 1; i <= 4; i++)
+            {
+                palette[i + 1] = (((5 - i) * first) + (i * second)) / 5;
+            }
+
+            palette[6] = 0;
+            palette[7] = 255;
+        }
+    }
 }

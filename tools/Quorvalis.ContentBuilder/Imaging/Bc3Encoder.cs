@@ -1,3 +1,5 @@
+using Quorvalis.Engine.Assets;
+
 namespace Quorvalis.ContentBuilder.Imaging;
 
 /// <summary>
@@ -51,25 +53,7 @@ public static class Bc3Encoder
     private static long Fit(ReadOnlySpan<int> alphas, byte first, byte second, Span<byte> block)
     {
         Span<int> palette = stackalloc int[8];
-        palette[0] = first;
-        palette[1] = second;
-        if (first > second)
-        {
-            for (int i = 1; i <= 6; i++)
-            {
-                palette[i + 1] = (((7 - i) * first) + (i * second)) / 7;
-            }
-        }
-        else
-        {
-            for (int i = 1; i <= 4; i++)
-            {
-                palette[i + 1] = (((5 - i) * first) + (i * second)) / 5;
-            }
-
-            palette[6] = 0;
-            palette[7] = 255;
-        }
+        CompressedBlocks.AlphaPalette(first, second, palette);
 
         ulong choices = 0;
         long total = 0;
