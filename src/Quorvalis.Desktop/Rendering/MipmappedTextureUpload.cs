@@ -15,17 +15,14 @@ namespace Quorvalis.Desktop.Rendering;
 /// </summary>
 internal static unsafe class MipmappedTextureUpload
 {
-    private const int Texture2D = 0x0DE1;
     private const int MaxLevel = 0x813D;
     private const int UnpackAlignment = 0x0CF5;
     private const int Rgba8 = 0x8058;
-    private const int Rgba = 0x1908;
     private const int Rg8 = 0x822B;
     private const int Rg = 0x8227;
     private const int Red = 0x1903;
     private const int Green = 0x1904;
     private const int SwizzleRgba = 0x8E46;
-    private const int UnsignedByte = 0x1401;
     private const int CompressedRgbS3tcDxt1 = 0x83F0;
     private const int CompressedRgbaS3tcDxt5 = 0x83F3;
 
@@ -48,20 +45,17 @@ internal static unsafe class MipmappedTextureUpload
             return Raylib.LoadTextureFromImage(image);
         }
 
-        uint id = 0;
-        ((delegate* unmanaged<int, uint*, void>)*gl.GenTextures)(1, &id);
-        var bind = (delegate* unmanaged<int, uint, void>)*gl.BindTexture;
+        uint id = RaylibGl.GenTexture();
         var parameter = (delegate* unmanaged<int, int, int, void>)*gl.TexParameteri;
-        var image2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)*gl.TexImage2D;
-        bind(Texture2D, id);
+        RaylibGl.BindTexture(id);
         ((delegate* unmanaged<int, int, void>)*gl.PixelStorei)(UnpackAlignment, 1);
-        parameter(Texture2D, MaxLevel, image.Mipmaps - 1);
+        parameter(RaylibGl.Texture2D, MaxLevel, image.Mipmaps - 1);
         int pixelBytes = grayAlpha ? 2 : 4;
         if (grayAlpha)
         {
             // Two channels, read as Raylib reads them: the grey in red, green and blue, the alpha in alpha.
             int* swizzle = stackalloc int[] { Red, Red, Red, Green };
-            ((delegate* unmanaged<int, int, int*, void>)*gl.TexParameteriv)(Texture2D, SwizzleRgba, swizzle);
+            ((delegate* unmanaged<int, int, int*, void>)*gl.TexParameteriv)(RaylibGl.Texture2D, SwizzleRgba, swizzle);
         }
 
         byte* level = (byte*)image.Data;
@@ -69,13 +63,13 @@ internal static unsafe class MipmappedTextureUpload
         int height = image.Height;
         for (int i = 0; i < image.Mipmaps; i++)
         {
-            image2D(Texture2D, i, grayAlpha ? Rg8 : Rgba8, width, height, 0, grayAlpha ? Rg : Rgba, UnsignedByte, level);
+            RaylibGl.TexImage2D(i, grayAlpha ? Rg8 : Rgba8, width, height, grayAlpha ? Rg : RaylibGl.Rgba, level);
             level += width * height * pixelBytes;
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
         }
 
-        bind(Texture2D, 0);
+        RaylibGl.BindTexture(0);
         return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = image.Format };
     }
 
@@ -88,25 +82,23 @@ internal static unsafe class MipmappedTextureUpload
 
         SpritePixelFormat format = RaylibImagePixels.FormatOf(image.Format);
         int internalFormat = format == SpritePixelFormat.Bc3 ? CompressedRgbaS3tcDxt5 : CompressedRgbS3tcDxt1;
-        uint id = 0;
-        ((delegate* unmanaged<int, uint*, void>)*gl.GenTextures)(1, &id);
-        var bind = (delegate* unmanaged<int, uint, void>)*gl.BindTexture;
+        uint id = RaylibGl.GenTexture();
         var compressed = (delegate* unmanaged<int, int, int, int, int, int, int, void*, void>)*gl.CompressedTexImage2D;
-        bind(Texture2D, id);
-        ((delegate* unmanaged<int, int, int, void>)*gl.TexParameteri)(Texture2D, MaxLevel, image.Mipmaps - 1);
+        RaylibGl.BindTexture(id);
+        ((delegate* unmanaged<int, int, int, void>)*gl.TexParameteri)(RaylibGl.Texture2D, MaxLevel, image.Mipmaps - 1);
         byte* level = (byte*)image.Data;
         int width = image.Width;
         int height = image.Height;
         for (int i = 0; i < image.Mipmaps; i++)
         {
             int bytes = (int)CompressedBlocks.LevelBytes(format, width, height);
-            compressed(Texture2D, i, internalFormat, width, height, 0, bytes, level);
+            compressed(RaylibGl.Texture2D, i, internalFormat, width, height, 0, bytes, level);
             level += bytes;
             width = Math.Max(1, width / 2);
             height = Math.Max(1, height / 2);
         }
 
-        bind(Texture2D, 0);
+        RaylibGl.BindTexture(0);
         return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = image.Format };
     }
 
@@ -132,18 +124,12 @@ internal static unsafe class MipmappedTextureUpload
         }
     }
 
-    /// <summary>The GL functions this upload calls, from those Raylib loaded.</summary>
+    /// <summary>The GL functions this upload calls besides those that make a texture, from those Raylib loaded.</summary>
     private sealed class Functions
     {
-        public nint* GenTextures { get; } = RaylibGl.Function("glGenTextures");
-
-        public nint* BindTexture { get; } = RaylibGl.Function("glBindTexture");
-
         public nint* PixelStorei { get; } = RaylibGl.Function("glPixelStorei");
 
         public nint* TexParameteri { get; } = RaylibGl.Function("glTexParameteri");
-
-        public nint* TexImage2D { get; } = RaylibGl.Function("glTexImage2D");
 
         /// <summary>Null where the library has none; two-channel pictures are then uploaded by Raylib.</summary>
         public nint* TexParameteriv { get; } = RaylibGl.Function("glTexParameteriv");
@@ -155,14 +141,12 @@ internal static unsafe class MipmappedTextureUpload
         public nint* CompressedTexImage2D { get; } = RaylibGl.Function("glCompressedTexImage2D");
 
         /// <summary>Whether Raylib has loaded the functions (once its window's graphics are up).</summary>
-        public bool IsLoaded => RaylibGl.AreLoaded((nint)GenTextures, (nint)BindTexture, (nint)PixelStorei, (nint)TexParameteri, (nint)TexImage2D);
+        public bool IsLoaded => RaylibGl.CanMakeTextures && RaylibGl.AreLoaded((nint)PixelStorei, (nint)TexParameteri);
 
         public static Functions? Find()
         {
             var found = new Functions();
-            return found.GenTextures != null && found.BindTexture != null && found.PixelStorei != null && found.TexParameteri != null && found.TexImage2D != null
-                ? found
-                : null;
+            return found.PixelStorei != null && found.TexParameteri != null ? found : null;
         }
     }
 }
